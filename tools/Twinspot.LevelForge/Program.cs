@@ -1,0 +1,6 @@
+namespace Twinspot.LevelForge;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
