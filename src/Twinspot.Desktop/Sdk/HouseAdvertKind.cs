@@ -1,0 +1,3 @@
+namespace Twinspot.Desktop.Sdk;
+
+public enum HouseAdvertKind { Banner, Interstitial, Rewarded }

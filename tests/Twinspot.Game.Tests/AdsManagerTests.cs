@@ -1,0 +1,188 @@
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Tests;
+
+public sealed class AdsManagerTests
+{
+    private const string AdTipText = "No video yet, try later";
+
+    [Theory]
+    [InlineData("before the SDK is ready")]
+    [InlineData("while loading")]
+    [InlineData("after a failed load")]
+    public void RewardedRequestWithNothingLoadedAnswersFalseBeforeTheToast(string moment)
+    {
+        var game = new AdsFixture();
+        if (moment != "before the SDK is ready") game.Started();
+        if (moment == "after a failed load")
+        {
+            game.Sdk.Latest("rewarded").RaiseFailedToLoad("no fill");
+            game.Host.Step();
+        }
+        var toastShownAtPost = (bool?)null;
+        Notification.NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, game.Sdk,
+            _ => toastShownAtPost = ToastShown());
+        game.Timeline.Clear();
+
+        AdsManager.PlayRewardVideoAd();
+
+        Assert.Equal(new[] { "ViewAd False", "Rewarded ad is not ready yet" }, game.Timeline);
+        Assert.False(toastShownAtPost);
+        Assert.True(ToastShown());
+    }
+
+    [Fact]
+    public void WatchedAdvertLogsTheRewardThenAnswersTrueOnCloseThenLoadsAnother()
+    {
+        var game = new AdsFixture().Started();
+        var advert = game.Loaded("rewarded");
+
+        AdsManager.PlayRewardVideoAd();
+        Assert.Equal(1, advert.ShowCount);
+        game.Timeline.Clear();
+        advert.RaiseOpening();
+        advert.RaiseRewarded(10, "coins");
+        advert.RaiseClosed();
+        game.Host.Step();
+
+        Assert.Equal(new[]
+        {
+            "HandleRewardedAdOpening event received",
+            "HandleRewardedAdRewarded event received for 10 coins",
+            "analytics 激励视频结束",
+            "HandleRewardedAdClosed event received",
+            "ViewAd True",
+            "create rewarded",
+        }, game.Timeline);
+        Assert.NotNull(game.Sdk.Latest("rewarded").Request);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AdvertClosedEarlyOrFailingToShowAnswersFalseAndLoadsAnother(bool failsToShow)
+    {
+        var game = new AdsFixture().Started();
+        var advert = game.Loaded("rewarded");
+        AdsManager.PlayRewardVideoAd();
+        game.Timeline.Clear();
+
+        if (failsToShow) advert.RaiseFailedToShow("gone");
+        else advert.RaiseClosed();
+        game.Host.Step();
+
+        Assert.Equal(failsToShow ? "HandleRewardedAdFailedToShow event received with message: gone" : "HandleRewardedAdClosed event received",
+            game.Timeline[0]);
+        Assert.Equal(new[] { "ViewAd False", "create rewarded" }, game.Timeline.Skip(1));
+        Assert.DoesNotContain("analytics 激励视频结束", game.Timeline);
+    }
+
+    [Fact]
+    public void AnEarnedRewardDoesNotCarryOverToTheNextAdvert()
+    {
+        var game = new AdsFixture().Started();
+        var first = game.Loaded("rewarded");
+        AdsManager.PlayRewardVideoAd();
+        first.RaiseRewarded(1, "coins");
+        first.RaiseClosed();
+        game.Host.Step();
+        var second = game.Loaded("rewarded");
+        AdsManager.PlayRewardVideoAd();
+        game.Timeline.Clear();
+
+        second.RaiseClosed();
+        game.Host.Step();
+
+        Assert.Contains("ViewAd False", game.Timeline);
+    }
+
+    [Fact]
+    public void InterstitialRequestsWithNoneLoadedOnlyLog()
+    {
+        var game = new AdsFixture().Started();
+        game.Timeline.Clear();
+
+        AdsManager.PlayInterstitial();
+        AdsManager.PlayInterstitial();
+
+        Assert.Equal(new[] { "Interstitial is not ready yet", "Interstitial is not ready yet" }, game.Timeline);
+        Assert.Equal(0, game.Sdk.Latest("interstitial").ShowCount);
+    }
+
+    [Fact]
+    public void ShownInterstitialIsReplacedWhenItCloses()
+    {
+        var game = new AdsFixture().Started();
+        var advert = game.Loaded("interstitial");
+
+        AdsManager.PlayInterstitial();
+        advert.RaiseClosed();
+        game.Host.Step();
+
+        Assert.Equal(1, advert.ShowCount);
+        Assert.True(advert.IsDestroyed);
+        Assert.Equal(2, game.Sdk.OfKind("interstitial").Count);
+    }
+
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("rewarded")]
+    public void FailedLoadsAreRetriedAfterGrowingDelaysUntilOneLoads(string kind)
+    {
+        var game = new AdsFixture().Started();
+        var waits = new List<double>();
+        for (var failure = 0; failure < 6; failure++) waits.Add(SecondsUntilRetry(game, kind));
+
+        var advert = game.Loaded(kind);
+        if (kind == "rewarded") AdsManager.PlayRewardVideoAd();
+        else AdsManager.PlayInterstitial();
+        advert.RaiseClosed();
+        game.Host.Step();
+        waits.Add(SecondsUntilRetry(game, kind));
+
+        Assert.Equal(new double[] { 5, 10, 20, 40, 60, 60, 5 }, waits);
+    }
+
+    private static double SecondsUntilRetry(AdsFixture game, string kind)
+    {
+        var count = game.Sdk.OfKind(kind).Count;
+        game.Sdk.Latest(kind).RaiseFailedToLoad("no fill");
+        game.Host.Step();
+        var failedAt = Platform.Time.Time;
+        for (var frame = 0; frame < 61 * 60 && game.Sdk.OfKind(kind).Count == count; frame++) game.Host.Step();
+        Assert.Equal(count + 1, game.Sdk.OfKind(kind).Count);
+        return Math.Round(Platform.Time.Time - failedAt);
+    }
+
+    [Fact]
+    public void SdkEventsRaisedOnAWorkerThreadAreHandledOnTheMainThread()
+    {
+        var game = new AdsFixture().Started();
+        var advert = game.Loaded("rewarded");
+        AdsManager.PlayRewardVideoAd();
+        game.Timeline.Clear();
+
+        Task.Run(() => advert.RaiseRewarded(2.5, "hint")).Wait();
+        Assert.Empty(game.Timeline);
+
+        game.Host.Step();
+        Assert.Equal("HandleRewardedAdRewarded event received for 2.5 hint", game.Timeline[0]);
+        Assert.Equal(Environment.CurrentManagedThreadId, Assert.Single(game.AnalyticsThreads));
+    }
+
+    [Fact]
+    public void EveryAdvertIsRequestedWithTheGamesSettings()
+    {
+        var game = new AdsFixture().Started();
+
+        var request = game.Sdk.Latest("interstitial").Request!;
+        Assert.Equal(["SIMULATOR"], request.TestDevices);
+        Assert.Equal(["game"], request.Keywords);
+        Assert.Equal(new DateTime(1985, 1, 1), request.Birthday);
+        Assert.True(request.ChildDirected);
+        Assert.Equal("9B30FF", request.Extras["color_bg"]);
+    }
+
+    private static bool ToastShown() =>
+        Platform.Scene.FindAll<Text>().Any(t => t.Value == AdTipText && t.Node.ActiveInHierarchy);
+}
