@@ -62,7 +62,7 @@ public sealed class UserDataHandler
         }
         else if (!store.HasKey(OldUserKey))
         {
-            // A record saved before the first-run flag existed is not trusted: start over from the default.
+            // The flag is set whenever a record is created, so a record without it was not made here: start over.
             store.SetInt(OldUserKey, 1);
             text = DefaultRecordText();
             store.SetString(UserDataKey, text);
