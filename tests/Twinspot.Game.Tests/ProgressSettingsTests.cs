@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using GAME_ZY;
 using Twinspot.Engine;
 
 namespace Twinspot.Game.Tests;

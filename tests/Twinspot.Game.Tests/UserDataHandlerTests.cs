@@ -1,8 +1,7 @@
 using System.Text.Json.Nodes;
-using GAME_ZY;
 using Notification;
 using Twinspot.Engine;
-using SaveType = GAME_ZY.UserDataHandler.SaveType;
+using SaveType = UserDataHandler.SaveType;
 
 namespace Twinspot.Game.Tests;
 

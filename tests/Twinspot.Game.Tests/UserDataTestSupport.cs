@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using GAME_ZY;
 using Twinspot.Engine;
 
 namespace Twinspot.Game.Tests;

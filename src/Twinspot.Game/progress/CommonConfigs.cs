@@ -1,5 +1,3 @@
-namespace GAME_ZY;
-
 /// <summary>
 /// Texts that configure the outside services. The fixed ones are constants; advert units, the analytics key,
 /// the support address, the store links and the product name come from the game's settings file.

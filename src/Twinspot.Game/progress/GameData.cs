@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
 
-namespace GAME_ZY;
-
 /// <summary>One mini-game's entry of the player record: its id and how many of its pieces are collected.</summary>
 public sealed class GameData
 {

@@ -2,8 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Twinspot.Engine;
 
-namespace GAME_ZY;
-
 /// <summary>
 /// The settings shipped with the game ("Configs/Json/settings", embedded), each of which a player or packager
 /// may override in settings.json under the XDG config folder. Values are never logged: some are keys.

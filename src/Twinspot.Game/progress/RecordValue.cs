@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace GAME_ZY;
-
 /// <summary>
 /// Reads and writes the scalars of documents kept in the preference store. Every scalar is stored as a
 /// string after the first save, while shipped defaults may hold bare numbers and booleans: both read alike.

@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
 
-namespace GAME_ZY;
-
 /// <summary>A read-only snapshot of the player record; a save replaces the snapshot, never changes it.</summary>
 public sealed class UserData
 {

@@ -4,8 +4,6 @@ using System.Text.Json.Nodes;
 using Notification;
 using Twinspot.Engine;
 
-namespace GAME_ZY;
-
 /// <summary>
 /// The one reader and writer of the player record: it creates the record on the first run, applies the
 /// daily check-in day change when it loads, and announces every save with "UserDataReload".
