@@ -55,6 +55,20 @@ public class PointerEventTests
         public void OnPointerClick(PointerEventData data) => Log.Add($"{Name}:click");
     }
 
+    /// <summary>Swallows every press on a full-screen mask and passes a click on <see cref="Target"/> through.</summary>
+    private sealed class PassThrough : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public Node Target = null!;
+        public void OnPointerDown(PointerEventData data) { }
+        public void OnPointerUp(PointerEventData data) { }
+        public void OnPointerClick(PointerEventData data)
+        {
+            if (!Platform.Input.Raycast(data.Position).Any(hit => hit.Node == Target)) return;
+            EventSystem.Execute<IPointerClickHandler>(Target, h => h.OnPointerClick(data));
+            Node.SetActive(false);
+        }
+    }
+
     private readonly List<string> _log = new();
     private readonly HeadlessHost _host = new();
 
@@ -143,6 +157,44 @@ public class PointerEventTests
         _host.Click(new Vector2(500, 500));
 
         Assert.Equal(new[] { "window:down", "window:up", "window:click" }, _log);
+    }
+
+    [Fact]
+    public void A_node_hidden_mid_gesture_is_still_released_and_ends_its_drag_but_does_not_click()
+    {
+        var picture = TestNodes.Box(_host.Scene.Root, "picture", 500, 500, 400, 400);
+        AddProbe(picture);
+
+        Platform.Input.PointerDown(new Vector2(500, 500));
+        Platform.Input.PointerMove(new Vector2(530, 500));
+        _host.Step();
+        picture.SetActive(false);
+        Platform.Input.PointerMove(new Vector2(560, 500));
+        Platform.Input.PointerUp(new Vector2(560, 500));
+        _host.Step();
+
+        Assert.Equal(new[] { "picture:down", "picture:begin", "picture:drag", "picture:up", "picture:end" }, _log);
+    }
+
+    [Fact]
+    public void A_mask_can_pass_a_click_through_to_one_node_underneath()
+    {
+        var picture = TestNodes.Box(_host.Scene.Root, "picture", 500, 500, 400, 400);
+        var backgroundTaps = 0;
+        picture.AddComponent<Button>().AddListener(() => backgroundTaps++);
+        var spot = TestNodes.Box(picture, "spot", 0, 0, 50, 50);
+        spot.GetComponent<Image>()!.Alpha = 0f;
+        var finds = 0;
+        spot.AddComponent<Button>().AddListener(() => finds++);
+        var mask = TestNodes.Box(_host.Scene.Root, "mask", 960, 540, 1920, 1080);
+        mask.AddComponent<PassThrough>().Target = spot;
+
+        _host.Click(new Vector2(400, 400));
+        Assert.True(mask.ActiveSelf);
+        _host.Click(new Vector2(500, 500));
+
+        Assert.Equal((1, 0), (finds, backgroundTaps));
+        Assert.False(mask.ActiveSelf);
     }
 
     [Theory]

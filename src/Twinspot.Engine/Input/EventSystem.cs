@@ -80,13 +80,13 @@ public sealed class EventSystem
         _data.CurrentRaycast = TopHit(position);
         var drag = _data.PointerDrag;
         if (drag == null) return;
-        if (!IsLive(drag))
-        {
-            _data.PointerDrag = null;
-            return;
-        }
         if (!_data.Dragging)
         {
+            if (!IsLive(drag))
+            {
+                _data.PointerDrag = null; // gone before the drag began: the press stays a plain press
+                return;
+            }
             if (Vector2.DistanceSquared(position, _data.PressPosition) <= DragThreshold * DragThreshold) return;
             BeginDrag(drag);
         }
