@@ -13,7 +13,7 @@ public sealed class UserDataHandlerTests
     public UserDataHandlerTests()
     {
         new HeadlessHost();
-        UserDataHandler.ResetInstance();
+        GameServices.ResetForTests();
         Platform.Clock = () => Today;
         Platform.Log.AddSink(_log);
         Platform.Resources.AddText("Configs/Json/user", DefaultRecord.Text);

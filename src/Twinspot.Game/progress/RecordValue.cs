@@ -32,6 +32,22 @@ internal static class RecordValue
         return text.Length == 0 ? [] : Array.ConvertAll(text.Split('|'), ParseInt);
     }
 
+    /// <summary>The document's JSON text with every scalar written as a string ("True"/"False" for booleans).</summary>
+    public static string ToStoredText(JsonNode document) => AsText(document)!.ToJsonString();
+
+    private static JsonNode? AsText(JsonNode? node) => node switch
+    {
+        null => null,
+        JsonObject o => new JsonObject(o.Select(p => KeyValuePair.Create(p.Key, AsText(p.Value)))),
+        JsonArray a => new JsonArray(a.Select(AsText).ToArray()),
+        _ => node.GetValueKind() switch
+        {
+            JsonValueKind.True => "True",
+            JsonValueKind.False => "False",
+            _ => Text(node),
+        },
+    };
+
     public static JsonValue Int(int value) => JsonValue.Create(value.ToString(CultureInfo.InvariantCulture));
 
     public static JsonValue Bool(bool value) => JsonValue.Create(value ? "True" : "False");

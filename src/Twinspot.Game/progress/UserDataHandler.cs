@@ -81,7 +81,7 @@ public sealed class UserDataHandler
             dailyReward["dailyRewardCheckIn"] = RecordValue.Int(0);
 
         _userData = new UserData(document);
-        store.SetString(UserDataKey, StringScalarJsonWriter.Write(document));
+        store.SetString(UserDataKey, RecordValue.ToStoredText(document));
     }
 
     /// <summary>The current snapshot; fetch it again after "UserDataReload" to see new values.</summary>
@@ -118,7 +118,7 @@ public sealed class UserDataHandler
 
         var snapshot = new UserData(document);
         // One overwrite, never delete-then-set: the stored record is whole at every moment.
-        store.SetString(UserDataKey, StringScalarJsonWriter.Write(document));
+        store.SetString(UserDataKey, RecordValue.ToStoredText(document));
         _userData = snapshot;
         NotificationCenter.Default.Post(NotificationKey.UserDataReload, true);
     }
