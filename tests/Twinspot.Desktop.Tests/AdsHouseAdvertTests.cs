@@ -166,6 +166,24 @@ public sealed class AdsHouseAdvertTests
         Assert.Equal("failed to show", Events(shownBefore ? 4 : 1).Last());
     }
 
+    [Theory]
+    [InlineData(null, 0.1)]
+    [InlineData("never", 1)]
+    [InlineData("always", 0)]
+    public void TheCommandLinesFillWinsOverTheShippedSettings(string? commandLine, double failureRate)
+    {
+        HouseAdvertSettings.FillOverride = commandLine;
+        try
+        {
+            var settings = HouseAdvertSettings.FromGameSettings();
+            Assert.Equal(new HouseAdvertSettings(new AdvertFill(failureRate), 0.5f, 1.5f, 2f, 5f), settings);
+        }
+        finally
+        {
+            HouseAdvertSettings.FillOverride = null;
+        }
+    }
+
     private static List<string> Texts() => Platform.Scene.FindAll<Text>().Select(t => t.Value).ToList();
 
     private void ClickClose()

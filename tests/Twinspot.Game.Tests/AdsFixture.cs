@@ -17,8 +17,8 @@ internal sealed class AdsFixture : ILogSink, IAnalyticsSdk
     public AdsFixture()
     {
         Sdk = new AdsScriptedSdk(Timeline);
-        AdmobManager.ResetForTests();
-        NotificationCenter.Reset();
+        GameServices.ResetForTests();
+        Platform.Resources.AddText("Configs/Json/language", Services.LanguageTable.Text);
         Platform.Adverts = Sdk;
         Platform.Analytics = this;
         Platform.Log.AddSink(this);

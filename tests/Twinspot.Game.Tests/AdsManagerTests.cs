@@ -4,8 +4,6 @@ namespace Twinspot.Game.Tests;
 
 public sealed class AdsManagerTests
 {
-    private const string AdTipText = "No video yet, try later";
-
     [Theory]
     [InlineData("before the SDK is ready")]
     [InlineData("while loading")]
@@ -184,5 +182,5 @@ public sealed class AdsManagerTests
     }
 
     private static bool ToastShown() =>
-        Platform.Scene.FindAll<Text>().Any(t => t.Value == AdTipText && t.Node.ActiveInHierarchy);
+        Platform.Scene.FindAll<Text>().Any(t => t.Value == Language.GetNativeLanguage(LanguageKey.AdTip) && t.Node.ActiveInHierarchy);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using GAME_ZY;
 using Twinspot.Engine;
 
 namespace Twinspot.Desktop.Sdk;

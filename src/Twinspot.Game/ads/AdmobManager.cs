@@ -1,5 +1,4 @@
 using System.Globalization;
-using GAME_ZY;
 using Notification;
 using Twinspot.Engine;
 

@@ -1,4 +1,3 @@
-using GAME_ZY;
 using Twinspot.Engine;
 
 /// <summary>
