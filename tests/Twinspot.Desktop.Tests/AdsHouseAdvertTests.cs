@@ -11,25 +11,25 @@ public sealed class AdsHouseAdvertTests
     private readonly ConcurrentQueue<string> _events = new();
     private readonly ConcurrentBag<int> _eventThreads = new();
 
-    private HouseAdvert Create(HouseAdvertKind kind, AdvertFill fill, float loadSeconds = 0.5f)
+    private HouseAdvert Create(AdvertKind kind, AdvertFill fill, float loadSeconds = 0.5f)
     {
         var sdk = new HouseAdvertSdk(new HouseAdvertSettings(fill, loadSeconds, loadSeconds), seed: 7);
-        var advert = kind switch
+        var advert = (HouseAdvert)(kind switch
         {
-            HouseAdvertKind.Interstitial => (HouseAdvert)sdk.CreateInterstitial(null),
-            HouseAdvertKind.Rewarded => (HouseAdvert)sdk.CreateRewarded(null),
-            _ => (HouseAdvert)sdk.CreateBanner(null),
-        };
+            AdvertKind.Interstitial => sdk.CreateInterstitial("interstitial"),
+            AdvertKind.Rewarded => sdk.CreateRewarded("rewarded"),
+            _ => sdk.CreateBanner("banner"),
+        });
         advert.Loaded += () => Record("loaded");
         advert.FailedToLoad += message => Record($"failed to load: {message}");
         advert.Opening += () => Record("opening");
         advert.FailedToShow += message => Record("failed to show");
-        advert.Rewarded += (amount, type) => Record($"rewarded {amount} {type}");
+        advert.RewardEarned += reward => Record($"rewarded {reward.Amount} {reward.Type}");
         advert.Closed += () => Record("closed");
         return advert;
     }
 
-    private HouseAdvert Loaded(HouseAdvertKind kind)
+    private HouseAdvert Loaded(AdvertKind kind)
     {
         var advert = Create(kind, AdvertFill.Always);
         advert.Load(new AdvertRequest());
@@ -58,7 +58,7 @@ public sealed class AdsHouseAdvertTests
     public void LoadTakesItsTimeThenReportsOnTheSdksOwnThread(string fillText, bool fills)
     {
         Assert.True(AdvertFill.TryParse(fillText, out var fill));
-        var advert = Create(HouseAdvertKind.Rewarded, fill, loadSeconds: 1f);
+        var advert = Create(AdvertKind.Rewarded, fill, loadSeconds: 1f);
 
         advert.Load(new AdvertRequest());
         _host.Run(0.9f);
@@ -90,7 +90,7 @@ public sealed class AdsHouseAdvertTests
     [Fact]
     public void RewardedAdvertWatchedToTheEndGrantsItsRewardBeforeClosing()
     {
-        var advert = Loaded(HouseAdvertKind.Rewarded);
+        var advert = Loaded(AdvertKind.Rewarded);
         advert.Show();
         _host.Step();
         Assert.Contains("Reward in 5 s", Texts());
@@ -106,7 +106,7 @@ public sealed class AdsHouseAdvertTests
     [Fact]
     public void RewardedAdvertClosedEarlyGrantsNothing()
     {
-        var advert = Loaded(HouseAdvertKind.Rewarded);
+        var advert = Loaded(AdvertKind.Rewarded);
         advert.Show();
         _host.Run(4.8f);
 
@@ -120,7 +120,7 @@ public sealed class AdsHouseAdvertTests
     [Fact]
     public void InterstitialOffersItsCloseButtonAfterTwoSeconds()
     {
-        var advert = Loaded(HouseAdvertKind.Interstitial);
+        var advert = Loaded(AdvertKind.Interstitial);
         advert.Show();
         _host.Run(1.9f);
         Assert.Null(Platform.Scene.Find(HouseAdvertCardLayout.CloseButtonName));
@@ -140,7 +140,7 @@ public sealed class AdsHouseAdvertTests
         under.AddComponent<Image>();
         under.AddComponent<Button>().AddListener(() => clicks++);
         Platform.Scene.Add(under);
-        Loaded(HouseAdvertKind.Interstitial).Show();
+        Loaded(AdvertKind.Interstitial).Show();
         _host.Step();
 
         _host.Click(new Vector2(300, 300));
@@ -153,7 +153,7 @@ public sealed class AdsHouseAdvertTests
     [InlineData(true)]
     public void ShowingAnAdvertThatIsNotLoadedOrAlreadyShownFailsToShow(bool shownBefore)
     {
-        var advert = shownBefore ? Loaded(HouseAdvertKind.Rewarded) : Create(HouseAdvertKind.Rewarded, AdvertFill.Always);
+        var advert = shownBefore ? Loaded(AdvertKind.Rewarded) : Create(AdvertKind.Rewarded, AdvertFill.Always);
         if (shownBefore)
         {
             advert.Show();

@@ -47,7 +47,7 @@ public sealed class DeviceDesktopActivityTests
         try
         {
             var log = new AnalyticsEventLog(folder, () => time);
-            log.LogEvent("login");
+            log.LogLogin();
             log.LogEvent("激励视频结束");
 
             var lines = File.ReadAllLines(log.FilePath);

@@ -1,28 +1,35 @@
 using Notification;
 using Twinspot.Engine;
+using Twinspot.Engine.Testing;
 
 namespace Twinspot.Game.Tests;
 
 /// <summary>
-/// A headless game with the advertising SDK scripted by the test. Log lines, "ViewAd" posts, analytics events
-/// and advert creations all go into one timeline, so tests can check their order.
+/// A headless game with the advertising SDK played by the test. Log lines, "ViewAd" posts and analytics events
+/// go into one timeline, so tests can check their order.
 /// </summary>
 internal sealed class AdsFixture : ILogSink, IAnalyticsSdk
 {
     public readonly HeadlessHost Host = new();
+    public readonly RecordingAdvertSdk Sdk = new();
     public readonly List<string> Timeline = new();
-    public readonly AdsScriptedSdk Sdk;
     public readonly List<int> AnalyticsThreads = new();
+
+    /// <summary>How many SDK calls had been made when "ViewAd" was last posted.</summary>
+    public int SdkCallsAtViewAd;
 
     public AdsFixture()
     {
-        Sdk = new AdsScriptedSdk(Timeline);
         GameServices.ResetForTests();
         Platform.Resources.AddText("Configs/Json/language", Services.LanguageTable.Text);
         Platform.Adverts = Sdk;
         Platform.Analytics = this;
         Platform.Log.AddSink(this);
-        NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, this, msg => Timeline.Add($"ViewAd {msg.objectInfo}"));
+        NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, this, msg =>
+        {
+            Timeline.Add($"ViewAd {msg.objectInfo}");
+            SdkCallsAtViewAd = Sdk.Calls.Count;
+        });
         Platform.Scene.Add(new Node("Toasts")).AddComponent<MessageHandler>();
         Host.Step();
     }
@@ -36,10 +43,14 @@ internal sealed class AdsFixture : ILogSink, IAnalyticsSdk
         return this;
     }
 
+    public RecordingAdvert Latest(AdvertKind kind) => Sdk.Latest(kind)!;
+
+    public int Made(AdvertKind kind) => Sdk.Adverts.Count(a => a.Kind == kind);
+
     /// <summary>The current advert of a kind reports a successful load, seen by the manager on the next frame.</summary>
-    public ScriptedAdvert Loaded(string kind)
+    public RecordingAdvert Loaded(AdvertKind kind)
     {
-        var advert = Sdk.Latest(kind);
+        var advert = Latest(kind);
         advert.RaiseLoaded();
         Host.Step();
         return advert;
@@ -52,4 +63,6 @@ internal sealed class AdsFixture : ILogSink, IAnalyticsSdk
         Timeline.Add($"analytics {name}");
         AnalyticsThreads.Add(Environment.CurrentManagedThreadId);
     }
+
+    public void LogLogin() => Timeline.Add("analytics login");
 }

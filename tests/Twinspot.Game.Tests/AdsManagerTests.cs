@@ -1,4 +1,5 @@
 using Twinspot.Engine;
+using Twinspot.Engine.Testing;
 
 namespace Twinspot.Game.Tests;
 
@@ -14,7 +15,7 @@ public sealed class AdsManagerTests
         if (moment != "before the SDK is ready") game.Started();
         if (moment == "after a failed load")
         {
-            game.Sdk.Latest("rewarded").RaiseFailedToLoad("no fill");
+            game.Latest(AdvertKind.Rewarded).RaiseFailedToLoad("no fill");
             game.Host.Step();
         }
         var toastShownAtPost = (bool?)null;
@@ -33,13 +34,13 @@ public sealed class AdsManagerTests
     public void WatchedAdvertLogsTheRewardThenAnswersTrueOnCloseThenLoadsAnother()
     {
         var game = new AdsFixture().Started();
-        var advert = game.Loaded("rewarded");
+        var advert = game.Loaded(AdvertKind.Rewarded);
 
         AdsManager.PlayRewardVideoAd();
         Assert.Equal(1, advert.ShowCount);
         game.Timeline.Clear();
         advert.RaiseOpening();
-        advert.RaiseRewarded(10, "coins");
+        advert.RaiseRewardEarned(10, "coins");
         advert.RaiseClosed();
         game.Host.Step();
 
@@ -50,9 +51,8 @@ public sealed class AdsManagerTests
             "analytics 激励视频结束",
             "HandleRewardedAdClosed event received",
             "ViewAd True",
-            "create rewarded",
         }, game.Timeline);
-        Assert.NotNull(game.Sdk.Latest("rewarded").Request);
+        AssertNewRewardedLoadingAfterViewAd(game);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class AdsManagerTests
     public void AdvertClosedEarlyOrFailingToShowAnswersFalseAndLoadsAnother(bool failsToShow)
     {
         var game = new AdsFixture().Started();
-        var advert = game.Loaded("rewarded");
+        var advert = game.Loaded(AdvertKind.Rewarded);
         AdsManager.PlayRewardVideoAd();
         game.Timeline.Clear();
 
@@ -71,20 +71,20 @@ public sealed class AdsManagerTests
 
         Assert.Equal(failsToShow ? "HandleRewardedAdFailedToShow event received with message: gone" : "HandleRewardedAdClosed event received",
             game.Timeline[0]);
-        Assert.Equal(new[] { "ViewAd False", "create rewarded" }, game.Timeline.Skip(1));
-        Assert.DoesNotContain("analytics 激励视频结束", game.Timeline);
+        Assert.Equal(new[] { "ViewAd False" }, game.Timeline.Skip(1));
+        AssertNewRewardedLoadingAfterViewAd(game);
     }
 
     [Fact]
     public void AnEarnedRewardDoesNotCarryOverToTheNextAdvert()
     {
         var game = new AdsFixture().Started();
-        var first = game.Loaded("rewarded");
+        var first = game.Loaded(AdvertKind.Rewarded);
         AdsManager.PlayRewardVideoAd();
-        first.RaiseRewarded(1, "coins");
+        first.RaiseRewardEarned(1, "coins");
         first.RaiseClosed();
         game.Host.Step();
-        var second = game.Loaded("rewarded");
+        var second = game.Loaded(AdvertKind.Rewarded);
         AdsManager.PlayRewardVideoAd();
         game.Timeline.Clear();
 
@@ -104,14 +104,14 @@ public sealed class AdsManagerTests
         AdsManager.PlayInterstitial();
 
         Assert.Equal(new[] { "Interstitial is not ready yet", "Interstitial is not ready yet" }, game.Timeline);
-        Assert.Equal(0, game.Sdk.Latest("interstitial").ShowCount);
+        Assert.Equal(0, game.Latest(AdvertKind.Interstitial).ShowCount);
     }
 
     [Fact]
     public void ShownInterstitialIsReplacedWhenItCloses()
     {
         var game = new AdsFixture().Started();
-        var advert = game.Loaded("interstitial");
+        var advert = game.Loaded(AdvertKind.Interstitial);
 
         AdsManager.PlayInterstitial();
         advert.RaiseClosed();
@@ -119,20 +119,20 @@ public sealed class AdsManagerTests
 
         Assert.Equal(1, advert.ShowCount);
         Assert.True(advert.IsDestroyed);
-        Assert.Equal(2, game.Sdk.OfKind("interstitial").Count);
+        Assert.Equal(2, game.Made(AdvertKind.Interstitial));
     }
 
     [Theory]
-    [InlineData("interstitial")]
-    [InlineData("rewarded")]
-    public void FailedLoadsAreRetriedAfterGrowingDelaysUntilOneLoads(string kind)
+    [InlineData(AdvertKind.Interstitial)]
+    [InlineData(AdvertKind.Rewarded)]
+    public void FailedLoadsAreRetriedAfterGrowingDelaysUntilOneLoads(AdvertKind kind)
     {
         var game = new AdsFixture().Started();
         var waits = new List<double>();
         for (var failure = 0; failure < 6; failure++) waits.Add(SecondsUntilRetry(game, kind));
 
         var advert = game.Loaded(kind);
-        if (kind == "rewarded") AdsManager.PlayRewardVideoAd();
+        if (kind == AdvertKind.Rewarded) AdsManager.PlayRewardVideoAd();
         else AdsManager.PlayInterstitial();
         advert.RaiseClosed();
         game.Host.Step();
@@ -141,14 +141,14 @@ public sealed class AdsManagerTests
         Assert.Equal(new double[] { 5, 10, 20, 40, 60, 60, 5 }, waits);
     }
 
-    private static double SecondsUntilRetry(AdsFixture game, string kind)
+    private static double SecondsUntilRetry(AdsFixture game, AdvertKind kind)
     {
-        var count = game.Sdk.OfKind(kind).Count;
-        game.Sdk.Latest(kind).RaiseFailedToLoad("no fill");
+        var count = game.Made(kind);
+        game.Latest(kind).RaiseFailedToLoad("no fill");
         game.Host.Step();
         var failedAt = Platform.Time.Time;
-        for (var frame = 0; frame < 61 * 60 && game.Sdk.OfKind(kind).Count == count; frame++) game.Host.Step();
-        Assert.Equal(count + 1, game.Sdk.OfKind(kind).Count);
+        for (var frame = 0; frame < 61 * 60 && game.Made(kind) == count; frame++) game.Host.Step();
+        Assert.Equal(count + 1, game.Made(kind));
         return Math.Round(Platform.Time.Time - failedAt);
     }
 
@@ -156,11 +156,11 @@ public sealed class AdsManagerTests
     public void SdkEventsRaisedOnAWorkerThreadAreHandledOnTheMainThread()
     {
         var game = new AdsFixture().Started();
-        var advert = game.Loaded("rewarded");
+        var advert = game.Loaded(AdvertKind.Rewarded);
         AdsManager.PlayRewardVideoAd();
         game.Timeline.Clear();
 
-        Task.Run(() => advert.RaiseRewarded(2.5, "hint")).Wait();
+        Task.Run(() => advert.RaiseRewardEarned(2.5, "hint")).Wait();
         Assert.Empty(game.Timeline);
 
         game.Host.Step();
@@ -173,12 +173,19 @@ public sealed class AdsManagerTests
     {
         var game = new AdsFixture().Started();
 
-        var request = game.Sdk.Latest("interstitial").Request!;
+        var request = game.Latest(AdvertKind.Interstitial).LastRequest!;
         Assert.Equal(["SIMULATOR"], request.TestDevices);
         Assert.Equal(["game"], request.Keywords);
+        Assert.Equal(AdvertGender.Male, request.Gender);
         Assert.Equal(new DateTime(1985, 1, 1), request.Birthday);
         Assert.True(request.ChildDirected);
         Assert.Equal("9B30FF", request.Extras["color_bg"]);
+    }
+
+    private static void AssertNewRewardedLoadingAfterViewAd(AdsFixture game)
+    {
+        var unit = CommonConfigs.Admob_Android_RewardViedio;
+        Assert.Equal(new[] { $"CreateRewarded {unit}", $"Load Rewarded {unit}" }, game.Sdk.Calls.Skip(game.SdkCallsAtViewAd));
     }
 
     private static bool ToastShown() =>

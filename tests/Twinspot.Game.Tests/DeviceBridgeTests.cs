@@ -1,29 +1,16 @@
 using Twinspot.Engine;
+using Twinspot.Engine.Testing;
 
 namespace Twinspot.Game.Tests;
 
-public sealed class DeviceBridgeTests : INativeActivity, ILogSink
+public sealed class DeviceBridgeTests
 {
-    private readonly List<(string Method, object[] Args)> _calls = new();
-    private readonly List<string> _errors = new();
-    private Exception? _failure;
+    private readonly RecordingNativeActivity _native = new();
 
     public DeviceBridgeTests()
     {
         new HeadlessHost();
-        Platform.Native = this;
-        Platform.Log.AddSink(this);
-    }
-
-    public void Call(string method, params object[] args)
-    {
-        _calls.Add((method, args));
-        if (_failure != null) throw _failure;
-    }
-
-    public void Write(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) _errors.Add(message);
+        Platform.Native = _native;
     }
 
     [Fact]
@@ -31,7 +18,7 @@ public sealed class DeviceBridgeTests : INativeActivity, ILogSink
     {
         AppToSystem.Vibrator();
 
-        var (method, args) = Assert.Single(_calls);
+        var (method, args) = Assert.Single(_native.Calls);
         Assert.Equal("startVibrator", method);
         Assert.Equal(2, args.Length);
         Assert.Equal(new long[] { 0, 100 }, Assert.IsType<long[]>(args[0]));
@@ -43,7 +30,7 @@ public sealed class DeviceBridgeTests : INativeActivity, ILogSink
     {
         AppToSystem.ComposeEmail();
 
-        var (method, args) = Assert.Single(_calls);
+        var (method, args) = Assert.Single(_native.Calls);
         Assert.Equal("composeEmail", method);
         Assert.Equal(new object[] { CommonConfigs.EmailPath, "Email from the " + CommonConfigs.ProductName }, args);
     }
@@ -54,19 +41,27 @@ public sealed class DeviceBridgeTests : INativeActivity, ILogSink
         AppToSystem.ShareGame();
         AndroidSDKBridge.JudgePad();
 
-        Assert.Equal("shareGame", _calls[0].Method);
-        Assert.Equal(new object[] { GameSettings.Current["AppUrl"] }, _calls[0].Args);
-        Assert.Equal("isPad", _calls[1].Method);
-        Assert.Empty(_calls[1].Args);
+        Assert.Equal("shareGame", _native.Calls[0].Method);
+        Assert.Equal(new object[] { GameSettings.Current["AppUrl"] }, _native.Calls[0].Args);
+        Assert.Equal("isPad", _native.Calls[1].Method);
+        Assert.Empty(_native.Calls[1].Args);
     }
 
     [Fact]
     public void AFailingNativeMethodIsLoggedAndTheGameGoesOn()
     {
-        _failure = new MissingMethodException("no such method");
+        var errors = new CapturingLogSink();
+        Platform.Log.AddSink(errors);
+        Platform.Native = new MissingMethods();
 
         AppToSystem.Vibrator();
 
-        Assert.Equal("native call \"startVibrator\" failed: no such method", Assert.Single(_errors));
+        Assert.Contains(errors.Lines, l => l.Level == LogLevel.Error && l.Message == "native call \"startVibrator\" failed: no such method");
+    }
+
+    private sealed class MissingMethods : INativeActivity
+    {
+        public void Call(string method, params object[] args) => throw new MissingMethodException("no such method");
+        public T Call<T>(string method, params object[] args) => throw new MissingMethodException("no such method");
     }
 }

@@ -19,4 +19,6 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Frames to run before stopping (and taking the screenshot); null runs until quit.</summary>
     public int? Frames { get; init; }
+    /// <summary>How house adverts fill ("always", "never" or a failure rate); null leaves it to the settings.</summary>
+    public string? Ads { get; init; }
 }

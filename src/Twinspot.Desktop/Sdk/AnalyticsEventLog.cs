@@ -11,6 +11,7 @@ namespace Twinspot.Desktop.Sdk;
 public sealed class AnalyticsEventLog : IAnalyticsSdk
 {
     public const string FileName = "analytics.jsonl";
+    public const string LoginEvent = "login";
 
     private static readonly JsonWriterOptions LineOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -23,6 +24,8 @@ public sealed class AnalyticsEventLog : IAnalyticsSdk
     }
 
     public string FilePath { get; }
+
+    public void LogLogin() => LogEvent(LoginEvent);
 
     public void LogEvent(string name)
     {

@@ -33,6 +33,13 @@ public sealed class DesktopNativeActivity : INativeActivity
         }
     }
 
+    /// <summary>None of the desktop's answers carries a value.</summary>
+    public T Call<T>(string method, params object[] args)
+    {
+        Call(method, args);
+        return default!;
+    }
+
     /// <summary>In an Android vibration pattern the odd entries are the milliseconds the motor runs.</summary>
     internal static TimeSpan OnTime(long[] pattern) =>
         TimeSpan.FromMilliseconds(pattern.Where((_, i) => i % 2 == 1).Sum());

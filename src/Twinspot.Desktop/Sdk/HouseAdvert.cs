@@ -3,22 +3,23 @@ using Twinspot.Engine;
 namespace Twinspot.Desktop.Sdk;
 
 /// <summary>One house advert of any kind: it loads once, shows its card once and reports through events.</summary>
-public sealed class HouseAdvert : IBannerAdvert, IInterstitialAdvert, IRewardedAdvert
+public sealed class HouseAdvert : IAdvert
 {
-    public const double RewardAmount = 1;
-    public const string RewardType = "reward";
+    public static readonly AdvertReward Reward = new(1, "reward");
 
     private readonly HouseAdvertSdk _sdk;
     private volatile HouseAdvertState _state = HouseAdvertState.Created;
     private Node? _card;
 
-    internal HouseAdvert(HouseAdvertSdk sdk, HouseAdvertKind kind)
+    internal HouseAdvert(HouseAdvertSdk sdk, AdvertKind kind, string unitId)
     {
         _sdk = sdk;
         Kind = kind;
+        UnitId = unitId;
     }
 
-    public HouseAdvertKind Kind { get; }
+    public AdvertKind Kind { get; }
+    public string UnitId { get; }
     public HouseAdvertState State => _state;
     public bool IsLoaded => _state == HouseAdvertState.Loaded;
 
@@ -27,9 +28,9 @@ public sealed class HouseAdvert : IBannerAdvert, IInterstitialAdvert, IRewardedA
     public event Action? Opening;
     public event Action? Closed;
     /// <summary>House adverts never take the player out of the game.</summary>
-    public event Action? LeftApplication { add { } remove { } }
+    public event Action? LeavingApp { add { } remove { } }
     public event Action<string>? FailedToShow;
-    public event Action<double, string>? Rewarded;
+    public event Action<AdvertReward>? RewardEarned;
 
     public void Load(AdvertRequest request)
     {
@@ -57,7 +58,7 @@ public sealed class HouseAdvert : IBannerAdvert, IInterstitialAdvert, IRewardedA
         if (_card is { IsDestroyed: false }) _card.Destroy();
     }
 
-    internal void EarnReward() => _sdk.Raise(() => Rewarded?.Invoke(RewardAmount, RewardType));
+    internal void EarnReward() => _sdk.Raise(() => RewardEarned?.Invoke(Reward));
 
     internal void CloseCard()
     {

@@ -21,19 +21,19 @@ internal sealed class HouseAdvertCard : Behaviour
         _settings = settings;
         _countdown = countdown;
         _close = close;
-        _close.SetActive(advert.Kind == HouseAdvertKind.Rewarded);
+        _close.SetActive(advert.Kind == AdvertKind.Rewarded);
         ShowTime();
     }
 
     protected override void Update()
     {
         _elapsed += Platform.Time.DeltaTime;
-        if (_advert.Kind == HouseAdvertKind.Rewarded && !_rewardEarned && _elapsed >= _settings.RewardSeconds)
+        if (_advert.Kind == AdvertKind.Rewarded && !_rewardEarned && _elapsed >= _settings.RewardSeconds)
         {
             _rewardEarned = true;
             _advert.EarnReward();
         }
-        if (_advert.Kind == HouseAdvertKind.Interstitial && !_close.ActiveSelf && _elapsed >= _settings.InterstitialCloseSeconds)
+        if (_advert.Kind == AdvertKind.Interstitial && !_close.ActiveSelf && _elapsed >= _settings.InterstitialCloseSeconds)
             _close.SetActive(true);
         ShowTime();
     }
@@ -44,8 +44,8 @@ internal sealed class HouseAdvertCard : Behaviour
     {
         _countdown.Value = _advert.Kind switch
         {
-            HouseAdvertKind.Rewarded when _rewardEarned => "Reward earned! Close to collect it.",
-            HouseAdvertKind.Rewarded => $"Reward in {SecondsLeft(_settings.RewardSeconds)} s",
+            AdvertKind.Rewarded when _rewardEarned => "Reward earned! Close to collect it.",
+            AdvertKind.Rewarded => $"Reward in {SecondsLeft(_settings.RewardSeconds)} s",
             _ when _close.ActiveSelf => "",
             _ => $"You can close this in {SecondsLeft(_settings.InterstitialCloseSeconds)} s",
         };

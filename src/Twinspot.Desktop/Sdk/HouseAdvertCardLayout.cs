@@ -20,7 +20,7 @@ internal static class HouseAdvertCardLayout
     private static readonly Color Gold = new(0.99f, 0.78f, 0.22f, 1);
 
     public static Node Build(HouseAdvert advert, HouseAdvertFeature feature, HouseAdvertSettings settings) =>
-        advert.Kind == HouseAdvertKind.Banner ? BuildBanner(feature) : BuildCard(advert, feature, settings);
+        advert.Kind == AdvertKind.Banner ? BuildBanner(feature) : BuildCard(advert, feature, settings);
 
     private static Node BuildCard(HouseAdvert advert, HouseAdvertFeature feature, HouseAdvertSettings settings)
     {

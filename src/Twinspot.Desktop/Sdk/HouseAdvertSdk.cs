@@ -23,9 +23,9 @@ public sealed class HouseAdvertSdk : IAdvertSdk
 
     public void Initialize(Action onComplete) => _events.Raise(onComplete);
 
-    public IBannerAdvert CreateBanner(string? unitId) => new HouseAdvert(this, HouseAdvertKind.Banner);
-    public IInterstitialAdvert CreateInterstitial(string? unitId) => new HouseAdvert(this, HouseAdvertKind.Interstitial);
-    public IRewardedAdvert CreateRewarded(string? unitId) => new HouseAdvert(this, HouseAdvertKind.Rewarded);
+    public IAdvert CreateBanner(string unitId) => new HouseAdvert(this, AdvertKind.Banner, unitId);
+    public IAdvert CreateInterstitial(string unitId) => new HouseAdvert(this, AdvertKind.Interstitial, unitId);
+    public IAdvert CreateRewarded(string unitId) => new HouseAdvert(this, AdvertKind.Rewarded, unitId);
 
     internal void Raise(Action raise) => _events.Raise(raise);
 

@@ -19,9 +19,9 @@ public sealed class AdmobManager
     private static string? bannerId;
     private static string? interstitialId;
 
-    public IBannerAdvert? bannerView;
-    public IInterstitialAdvert? interstitial;
-    public IRewardedAdvert? rewardedAd;
+    public IAdvert? bannerView;
+    public IAdvert? interstitial;
+    public IAdvert? rewardedAd;
     public bool showBanner;
 
     private bool _isGetReward;
@@ -56,7 +56,7 @@ public sealed class AdmobManager
         ad.FailedToLoad += message => OnMainThread(() => HandleRewardedAdFailedToLoad(ad, message));
         ad.Opening += () => OnMainThread(HandleRewardedAdOpening);
         ad.FailedToShow += message => OnMainThread(() => HandleRewardedAdFailedToShow(message));
-        ad.Rewarded += (amount, type) => OnMainThread(() => HandleRewardedAdRewarded(amount, type));
+        ad.RewardEarned += reward => OnMainThread(() => HandleRewardedAdRewarded(reward));
         ad.Closed += () => OnMainThread(HandleRewardedAdClosed);
         ad.Load(CreateAdRequest());
     }
@@ -115,7 +115,7 @@ public sealed class AdmobManager
         ad.FailedToLoad += message => OnMainThread(() => HandleInterstitialFailedToLoad(ad, message));
         ad.Opening += () => OnMainThread(HandleInterstitialOpened);
         ad.Closed += () => OnMainThread(HandleInterstitialClosed);
-        ad.LeftApplication += () => OnMainThread(HandleInterstitialLeftApplication);
+        ad.LeavingApp += () => OnMainThread(HandleInterstitialLeftApplication);
         ad.Load(CreateAdRequest());
     }
 
@@ -129,7 +129,7 @@ public sealed class AdmobManager
         ad.FailedToLoad += message => OnMainThread(() => HandleFailedToReceiveAd(message));
         ad.Opening += () => OnMainThread(HandleAdOpened);
         ad.Closed += () => OnMainThread(HandleAdClosed);
-        ad.LeftApplication += () => OnMainThread(HandleAdLeftApplication);
+        ad.LeavingApp += () => OnMainThread(HandleAdLeftApplication);
         ad.Load(CreateAdRequest());
     }
 
@@ -139,19 +139,15 @@ public sealed class AdmobManager
         else Platform.Log.Info("BannerView ad is not ready yet");
     }
 
-    private static AdvertRequest CreateAdRequest()
+    private static AdvertRequest CreateAdRequest() => new()
     {
-        var request = new AdvertRequest
-        {
-            Gender = "male",
-            Birthday = new DateTime(1985, 1, 1),
-            ChildDirected = true,
-        };
-        request.TestDevices.Add("SIMULATOR");
-        request.Keywords.Add("game");
-        request.Extras["color_bg"] = "9B30FF";
-        return request;
-    }
+        TestDevices = ["SIMULATOR"],
+        Keywords = ["game"],
+        Gender = AdvertGender.Male,
+        Birthday = new DateTime(1985, 1, 1),
+        ChildDirected = true,
+        Extras = new Dictionary<string, string> { ["color_bg"] = "9B30FF" },
+    };
 
     private static void OnMainThread(Action handler) => Platform.MainThread.Post(handler);
 
@@ -184,7 +180,7 @@ public sealed class AdmobManager
         Platform.Log.Info("Interstitial HandleInterstitialLoaded event received");
     }
 
-    private void HandleInterstitialFailedToLoad(IInterstitialAdvert failed, string message)
+    private void HandleInterstitialFailedToLoad(IAdvert failed, string message)
     {
         Platform.Log.Info("Interstitial HandleInterstitialFailedToLoad event received with message: " + message);
         RetryLater(_interstitialRetry, "interstitial", () => { if (interstitial == failed) RequestInterstitial(); });
@@ -207,7 +203,7 @@ public sealed class AdmobManager
         Platform.Log.Info("HandleRewardedAdLoaded event received");
     }
 
-    private void HandleRewardedAdFailedToLoad(IRewardedAdvert failed, string message)
+    private void HandleRewardedAdFailedToLoad(IAdvert failed, string message)
     {
         Platform.Log.Info("HandleRewardedAdFailedToLoad event received with message: " + message);
         _isGetReward = false;
@@ -225,9 +221,9 @@ public sealed class AdmobManager
         CreateAndLoadRewardedAd();
     }
 
-    private void HandleRewardedAdRewarded(double amount, string type)
+    private void HandleRewardedAdRewarded(AdvertReward reward)
     {
-        Platform.Log.Info("HandleRewardedAdRewarded event received for " + amount.ToString(CultureInfo.InvariantCulture) + " " + type);
+        Platform.Log.Info("HandleRewardedAdRewarded event received for " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " " + reward.Type);
         Platform.Analytics.LogEvent(RewardEarnedEvent);
         _isGetReward = true;
     }

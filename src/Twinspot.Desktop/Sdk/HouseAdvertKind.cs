@@ -1,3 +1,0 @@
-namespace Twinspot.Desktop.Sdk;
-
-public enum HouseAdvertKind { Banner, Interstitial, Rewarded }
