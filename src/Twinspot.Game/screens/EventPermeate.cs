@@ -11,10 +11,10 @@ public sealed class EventPermeate : Behaviour, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerClick(PointerEventData data)
     {
-        foreach (var hit in Platform.Input.RaycastAll(data.Position))
+        foreach (var hit in Platform.Input.Raycast(data.Position))
         {
             if (hit.Node != target) continue;
-            foreach (var handler in hit.Node.Components.OfType<IPointerClickHandler>().ToList()) handler.OnPointerClick(data);
+            EventSystem.Execute<IPointerClickHandler>(hit.Node, h => h.OnPointerClick(data));
             Platform.Scene.FindFirst<GuideManager>()?.HideMask();
             return;
         }
