@@ -33,7 +33,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public List<long> MemoryAfterLevel { get; } = new();
     public long PeakMemoryBytes { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _random = new Random(Platform.Random.Next());
         Platform.Log.AddSink(this);
@@ -47,7 +47,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public string Summary =>
         $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_frameClock.IsRunning) _frameMs.Add(_frameClock.Elapsed.TotalMilliseconds);
         _frameClock.Restart();

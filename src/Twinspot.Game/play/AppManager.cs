@@ -18,7 +18,7 @@ public sealed class AppManager : Behaviour
     public int level;
     private int _timeScond;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         level = Platform.Store.GetInt(LevelKey);

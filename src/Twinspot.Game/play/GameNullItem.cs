@@ -7,7 +7,7 @@ public sealed class GameNullItem : Behaviour
 {
     public Node _null = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var image = _null.GetChild("gameImage");
         if (image == null) return;

@@ -23,16 +23,16 @@ public sealed class GamePanel : Behaviour
 
     internal bool IsWaitingForAd => _isViewAd;
 
-    protected internal override void OnEnable() => InitGame();
+    protected override void OnEnable() => InitGame();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         tipButton.AddListener(TipEvent);
         backMenuButton.AddListener(BackMenuEvent);
         NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, this, OnViewAd);
     }
 
-    protected internal override void OnDestroy() => NotificationCenter.Default.RemoveRegister(NotificationKey.ViewRewardAd, this);
+    protected override void OnDestroy() => NotificationCenter.Default.RemoveRegister(NotificationKey.ViewRewardAd, this);
 
     public void InitGame()
     {

@@ -14,7 +14,7 @@ public sealed class LoseWindow : Behaviour
 
     internal bool IsWaitingForAd => _isViewAd;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var window = Node.GetChild("window")!;
         window.SetActive(false);
@@ -33,7 +33,7 @@ public sealed class LoseWindow : Behaviour
         window.Find("LevelText")!.GetComponent<Text>()!.Value = WinWindow.LevelCaption(AppManager.instance.level + 1);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _menu.AddListener(BackToMenu);
         _again.AddListener(Revive);
@@ -45,7 +45,7 @@ public sealed class LoseWindow : Behaviour
         EmojiWobble.Start(Node.GetChild("Emoji")!);
     }
 
-    protected internal override void OnDestroy() => NotificationCenter.Default.RemoveRegister(NotificationKey.ViewRewardAd, this);
+    protected override void OnDestroy() => NotificationCenter.Default.RemoveRegister(NotificationKey.ViewRewardAd, this);
 
     private void BackToMenu()
     {

@@ -12,12 +12,12 @@ public sealed class WinEffect : Behaviour
     public List<Sprite> _sprites = new();
     public Sprite? _imgSprite;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var random = Platform.Random;
         if (_sprites.Count > 0) _imgSprite = _sprites[random.Next(_sprites.Count)];
-        Fling(_ribbon1, -200, 600, new[] { -Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitX });
-        Fling(_ribbon2, -600, 200, new[] { -Vector3.UnitZ, Vector3.UnitY, Vector3.UnitZ });
+        Fling(_ribbon1, -200, 600, new[] { Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitX });
+        Fling(_ribbon2, -600, 200, new[] { Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitZ });
         foreach (var piece in _praise1.Children)
         {
             if (piece.GetComponent<Image>() is { } image) image.Sprite = _imgSprite;
@@ -27,14 +27,14 @@ public sealed class WinEffect : Behaviour
         }
     }
 
-    /// <summary>axes[k]: the world axis the k-th draw turns a piece about (backward, upward, sideways).</summary>
+    /// <summary>axes[k]: the world axis the k-th draw turns a piece about; +z points out of the screen.</summary>
     private static void Fling(Node group, float minDx, float maxDx, Vector3[] axes)
     {
         var random = Platform.Random;
         foreach (var piece in group.Children)
         {
             piece.TweenMove(Around(random, minDx, maxDx, 100, 800), 1f);
-            piece.TweenRotateAdd(axes[random.Next(3)] * 360f, 1.5f);
+            piece.TweenRotate(axes[random.Next(3)] * 360f, 1.5f, RotateMode.WorldAxisAdd);
             Tween.Sequence().Append(piece.TweenScale(1.1f, 0.75f)).Append(piece.TweenScale(0f, 0.75f)).SetTarget(piece);
         }
     }

@@ -8,7 +8,7 @@ public sealed class WinWindow : Behaviour
     public Button _continue = null!;
     public Text _descText = null!;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         SoundManager.instance.Play(SoundType.Success, 1);
         var window = Node.GetChild("window")!;
@@ -29,7 +29,7 @@ public sealed class WinWindow : Behaviour
             .SetTarget(Node);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _continue.AddListener(() =>
         {

@@ -11,7 +11,7 @@ public sealed class ZY_ZoomButton : Behaviour
 
     internal bool IsZoomedIn => _isZoomIn;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         ShowIcon();
         Node.GetComponent<Button>()!.AddListener(OnClick);

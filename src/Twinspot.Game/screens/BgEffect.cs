@@ -4,7 +4,7 @@ using Twinspot.Engine;
 /// <summary>The backdrop: the current level's picture drifting and zooming slowly in an endless 90-second cycle.</summary>
 public sealed class BgEffect : Behaviour
 {
-    protected internal override void Start()
+    protected override void Start()
     {
         var node = Node;
         Tween.Sequence()

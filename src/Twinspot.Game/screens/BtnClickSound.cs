@@ -6,5 +6,5 @@ public sealed class BtnClickSound : Behaviour
     // One handler shared by every button, added next to the button's own handlers.
     private static readonly Action PlayClick = () => SoundManager.instance.Play(SoundType.Btn, 1);
 
-    protected internal override void Start() => Node.GetComponent<Button>()?.AddListener(PlayClick);
+    protected override void Start() => Node.GetComponent<Button>()?.AddListener(PlayClick);
 }

@@ -3,7 +3,7 @@ using Twinspot.Engine;
 /// <summary>Makes its node pulse for ever, to draw the eye to a button.</summary>
 public sealed class BtnShockAnim : Behaviour
 {
-    protected internal override void Start()
+    protected override void Start()
     {
         Tween.Sequence()
             .Append(Node.TweenScale(1.1f, 0.3f))

@@ -61,7 +61,7 @@ public sealed class GuideManager : Behaviour
         return local;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var next = SmoothDamp(current, diameter, ref yVelocity, Platform.Time.DeltaTime);
         if (Math.Abs(next - current) > float.Epsilon)

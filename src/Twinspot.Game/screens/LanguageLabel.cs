@@ -5,7 +5,7 @@ public sealed class LanguageLabel : Behaviour
 {
     public string key = "";
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var label = Node.GetComponent<Text>();
         if (label != null) label.Value = Language.GetNativeLanguage(key) ?? "";
