@@ -35,13 +35,17 @@ public class TweenSequenceTests
         var seq = Tween.Sequence()
             .Append(a.TweenLocalMoveX(10, 1).SetEase(Ease.Linear))
             .Join(b.TweenLocalMoveX(20, 1).SetEase(Ease.Linear))
-            .Insert(0.5f, a.TweenLocalMoveY(5, 0.5f).SetEase(Ease.Linear));
+            .Insert(0.5f, a.TweenLocalMoveY(5, 0.5f).SetEase(Ease.Linear))
+            .AppendInterval(1)
+            .Join(b.TweenScale(2, 1).SetEase(Ease.Linear));   // joins the interval: starts at 1 s
 
         host.Run(0.75f, Frame);  // eight frames: 0.8 s
         Assert.Equal(8, a.LocalPosition.X, 3);
         Assert.Equal(16, b.LocalPosition.X, 3);
         Assert.Equal(3, a.LocalPosition.Y, 3);
-        Assert.Equal(1f, seq.Duration);
+        host.Run(0.7f, Frame);   // 1.5 s
+        Assert.Equal(1.5f, b.LocalScale.X, 3);
+        Assert.Equal(2f, seq.Duration);
     }
 
     [Fact]

@@ -25,8 +25,6 @@ public sealed class Timers
         return Schedule(action, interval, interval);
     }
 
-    public void Cancel(TimerHandle? handle) => handle?.Cancel();
-
     /// <summary>Advances game time and runs every call that has come due, a repeating one as often as it fell due.</summary>
     public void Update(float dt)
     {

@@ -15,7 +15,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds a step that starts when everything added so far has ended.</summary>
     public Sequence Append(Tween step) => Insert(Duration, step);
 
-    /// <summary>Adds a step that starts together with the step added last.</summary>
+    /// <summary>Adds a step that starts together with the step, callback or interval added last.</summary>
     public Sequence Join(Tween step) => Insert((float)_lastAt, step);
 
     /// <summary>Adds a step that starts <paramref name="time"/> seconds into the sequence.</summary>
@@ -33,6 +33,7 @@ public sealed class Sequence : Tween
     /// <summary>Adds a wait of <paramref name="seconds"/> at the end.</summary>
     public Sequence AppendInterval(float seconds)
     {
+        _lastAt = Duration;
         Duration += Math.Max(0f, seconds);
         return this;
     }

@@ -53,7 +53,7 @@ public abstract class Tween
 
     public static Sequence Sequence() => Play(new Sequence());
 
-    /// <summary>Stops every playing tween with this tag where it stands, with no completion.</summary>
+    /// <summary>Stops every playing tween or sequence with this tag where it stands, with no completion (steps inside a sequence go with their sequence).</summary>
     public static void Kill(string tag) => Platform.Tweens.Kill(tag);
 
     internal static T Play<T>(T tween) where T : Tween
