@@ -11,5 +11,6 @@ internal static class GameServices
         Language.ResetForTests();
         SoundManager.instance = null!;
         StatisticalManager.Instance = null!;
+        UserDataHandler.ResetInstance();
     }
 }
