@@ -17,6 +17,7 @@ internal sealed class PlayFixture
     {
         Host = new HeadlessHost(store);
         GameServices.ResetForTests();
+        GameBoot.Prepare();
         Platform.DataFolder = Levels.Value;
         Platform.Log.AddSink(Log);
         if (level != 0) Platform.Store.SetInt(AppManager.LevelKey, level);
