@@ -18,12 +18,12 @@ internal static class AppArt
     {
         using var tile = ArtKit.RoundRect(new SKRect(10, 8, 246, 234), 52);
         ArtKit.Raised(canvas, tile, Palette.Teal, 5, 10, 6);
-        MiniPicture(canvas, 82, 104, -10, Palette.Sunny.Bottom);
-        MiniPicture(canvas, 150, 128, 8, Palette.Coral.Bottom);
+        MiniPicture(canvas, 92, 100, -9, Palette.Sunny.Bottom);
+        MiniPicture(canvas, 150, 140, 7, Palette.Coral.Bottom);
         // The magnifier lies over the second picture's sun, the very spot that differs.
         canvas.Save();
-        canvas.Translate(120, 78);
-        canvas.Scale(1.05f);
+        canvas.Translate(124, 76);
+        canvas.Scale(0.95f);
         using var ring = ArtKit.Circle(54, 54, 36);
         using var hole = ArtKit.Circle(54, 54, 25);
         using var rim = ArtKit.Difference(ring, hole);
@@ -44,6 +44,7 @@ internal static class AppArt
         canvas.Save();
         canvas.Translate(cx, cy);
         canvas.RotateDegrees(angle);
+        canvas.Scale(0.82f);
         var card = new SKRect(-64, -50, 64, 50);
         using var cardPath = ArtKit.RoundRect(card, 12);
         using var white = ArtKit.Fill(SKColors.White);

@@ -32,13 +32,13 @@ internal static class ControlIcons
     {
         // A U-turn arrow: the curved shaft and its head are one sticker.
         using var spine = new SKPathBuilder();
-        spine.MoveTo(96, 98);
-        spine.LineTo(96, 66);
-        spine.ArcTo(new SKRect(46, 36, 96, 86), 0, -90, false);
-        spine.LineTo(52, 36);
+        spine.MoveTo(94, 104);
+        spine.LineTo(94, 72);
+        spine.ArcTo(new SKRect(44, 42, 94, 92), 0, -90, false);
+        spine.LineTo(54, 42);
         using var spinePath = spine.Detach();
         using var shaft = ArtKit.StrokeToPath(spinePath, 20);
-        using var head = ArtKit.RoundPoly(5, new(20, 36), new(52, 12), new(52, 60));
+        using var head = ArtKit.RoundPoly(5, new(22, 42), new(56, 16), new(56, 68));
         using var shape = ArtKit.Union(shaft, head);
         using var fill = ArtKit.Chalk(Box);
         ArtKit.Sticker(canvas, Outline, (shape, fill));
@@ -80,7 +80,7 @@ internal static class ControlIcons
             ? ArtKit.Union(ArtKit.Line(9, new(42, 54), new(66, 54)), ArtKit.Line(9, new(54, 42), new(54, 66)))
             : ArtKit.Line(9, new(42, 54), new(66, 54));
         using var rimFill = ArtKit.Chalk(Box);
-        using var handleFill = ArtKit.Tinted(handle.Bounds, Palette.Orange);
+        using var handleFill = ArtKit.Tinted(handle.Bounds, Palette.Teal);
         using var lensFill = ArtKit.Vertical(lens.Bounds, new SKColor(0xD8, 0xF6, 0xFF), new SKColor(0x9A, 0xDC, 0xF5));
         ArtKit.Sticker(canvas, Outline, (handle, handleFill), (ring, rimFill));
         canvas.DrawPath(lens, lensFill);

@@ -64,31 +64,31 @@ internal static class PanelArt
     private static void TitleRibbon(SKCanvas canvas)
     {
         var tail = new Palette.Tone(Palette.Coral.Lip, Palette.Coral.Lip, Palette.Coral.Outline, Palette.Coral.Outline);
-        using var left = Tail(60, 150, 46, 118, mirror: false);
-        using var right = Tail(580, 490, 46, 118, mirror: true);
+        using var left = Tail(56, 150, 44, 126, mirror: false);
+        using var right = Tail(584, 490, 44, 126, mirror: true);
         ArtKit.Flat(canvas, left, tail, 5);
         ArtKit.Flat(canvas, right, tail, 5);
         using var fold = ArtKit.Fill(Palette.Coral.Outline.WithAlpha(200));
-        using var foldLeft = ArtKit.Poly(new(150, 96), new(150, 118), new(118, 96));
-        using var foldRight = ArtKit.Poly(new(490, 96), new(490, 118), new(522, 96));
+        using var foldLeft = ArtKit.Poly(new(150, 104), new(150, 126), new(118, 104));
+        using var foldRight = ArtKit.Poly(new(490, 104), new(490, 126), new(522, 104));
         canvas.DrawPath(foldLeft, fold);
         canvas.DrawPath(foldRight, fold);
 
         using var builder = new SKPathBuilder();
-        builder.MoveTo(110, 30);
-        builder.QuadTo(320, 8, 530, 30);
-        builder.LineTo(530, 96);
-        builder.QuadTo(320, 74, 110, 96);
+        builder.MoveTo(110, 26);
+        builder.QuadTo(320, 4, 530, 26);
+        builder.LineTo(530, 104);
+        builder.QuadTo(320, 82, 110, 104);
         builder.Close();
         using var band = builder.Detach();
         ArtKit.Raised(canvas, band, Palette.Coral, 5, 6, 6);
         using var stitch = ArtKit.Stroke(SKColors.White.WithAlpha(150), 3);
         stitch.PathEffect = SKPathEffect.CreateDash([12, 9], 0);
         using var top = new SKPathBuilder();
-        top.MoveTo(124, 40);
-        top.QuadTo(320, 19, 516, 40);
-        top.MoveTo(124, 86);
-        top.QuadTo(320, 65, 516, 86);
+        top.MoveTo(124, 36);
+        top.QuadTo(320, 15, 516, 36);
+        top.MoveTo(124, 94);
+        top.QuadTo(320, 73, 516, 94);
         using var stitches = top.Detach();
         canvas.DrawPath(stitches, stitch);
     }

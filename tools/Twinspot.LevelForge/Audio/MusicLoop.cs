@@ -81,8 +81,8 @@ internal static class MusicLoop
 
     private static void AddPercussion(List<Note> notes, int barStart, SeededNoise random)
     {
-        notes.Add(new(barStart, () => Voices.Kick(), 0.4));
-        notes.Add(new(barStart + 2 * Beat, () => Voices.Kick(), 0.3));
+        notes.Add(new(barStart, () => Voices.Kick(), 0.26));
+        notes.Add(new(barStart + 2 * Beat, () => Voices.Kick(), 0.18));
         for (var e = 0; e < BeatsPerBar * 2; e++)
         {
             var seed = random.NextBits();
