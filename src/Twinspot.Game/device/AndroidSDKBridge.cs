@@ -38,7 +38,7 @@ public static class AndroidSDKBridge
     /// <summary>A missing or failing native method is logged and the game goes on: no caller uses a result.</summary>
     private static void CallActivity(string method, params object[] args)
     {
-        var activity = Platform.Native;
+        var activity = Platform.NativeActivity;
         try
         {
             activity.Call(method, args);
