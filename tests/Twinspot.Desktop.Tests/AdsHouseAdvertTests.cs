@@ -172,16 +172,9 @@ public sealed class AdsHouseAdvertTests
     [InlineData("always", 0)]
     public void TheCommandLinesFillWinsOverTheShippedSettings(string? commandLine, double failureRate)
     {
-        HouseAdvertSettings.FillOverride = commandLine;
-        try
-        {
-            var settings = HouseAdvertSettings.FromGameSettings();
-            Assert.Equal(new HouseAdvertSettings(new AdvertFill(failureRate), 0.5f, 1.5f, 2f, 5f), settings);
-        }
-        finally
-        {
-            HouseAdvertSettings.FillOverride = null;
-        }
+        var settings = HouseAdvertSettings.FromGameSettings(commandLine);
+
+        Assert.Equal(new HouseAdvertSettings(new AdvertFill(failureRate), 0.5f, 1.5f, 2f, 5f), settings);
     }
 
     private static List<string> Texts() => Platform.Scene.FindAll<Text>().Select(t => t.Value).ToList();

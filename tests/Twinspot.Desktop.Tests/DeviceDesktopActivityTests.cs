@@ -27,9 +27,20 @@ public sealed class DeviceDesktopActivityTests
     {
         new DesktopNativeActivity().Call("startVibrator", new long[] { 0, 100 }, -1);
 
-        Assert.NotEqual(System.Numerics.Vector2.Zero, WindowShake.Offset);
-        Assert.Equal(TimeSpan.FromMilliseconds(100), DesktopNativeActivity.OnTime([0, 100]));
-        Assert.Equal(System.Numerics.Vector2.Zero, WindowShake.OffsetAt(TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(100)));
+        Assert.Equal(TimeSpan.FromMilliseconds(100), WindowShake.Duration);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(60, true)]
+    [InlineData(100, false)]
+    [InlineData(250, false)]
+    public void TheShakeMovesThePictureOnlyWhileItLasts(int elapsedMs, bool moved)
+    {
+        var offset = WindowShake.OffsetAt(TimeSpan.FromMilliseconds(elapsedMs), TimeSpan.FromMilliseconds(100));
+
+        Assert.Equal(moved, offset != System.Numerics.Vector2.Zero);
+        Assert.True(offset.Length() <= 10);
     }
 
     [Theory]

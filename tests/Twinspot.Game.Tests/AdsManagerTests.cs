@@ -5,6 +5,25 @@ namespace Twinspot.Game.Tests;
 
 public sealed class AdsManagerTests
 {
+    [Fact]
+    public void StartUpStartsTheSdkLogsTheLoginAndLoadsOneOfEachFullScreenAdvertOnceReady()
+    {
+        var game = new AdsFixture();
+
+        Platform.Scene.Add(new Node("Sound")).AddComponent<SoundManager>();
+        Assert.Equal(new[] { "Initialize" }, game.Sdk.Calls);
+        Assert.Contains("analytics login", game.Timeline);
+
+        game.Sdk.CompleteInitialization();
+        game.Host.Step();
+        Assert.Equal(new[]
+        {
+            "Initialize",
+            $"CreateInterstitial {CommonConfigs.Admob_Android_Interstitial}", $"Load Interstitial {CommonConfigs.Admob_Android_Interstitial}",
+            $"CreateRewarded {CommonConfigs.Admob_Android_RewardViedio}", $"Load Rewarded {CommonConfigs.Admob_Android_RewardViedio}",
+        }, game.Sdk.Calls);
+    }
+
     [Theory]
     [InlineData("before the SDK is ready")]
     [InlineData("while loading")]

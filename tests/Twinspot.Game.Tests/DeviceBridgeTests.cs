@@ -10,7 +10,7 @@ public sealed class DeviceBridgeTests
     public DeviceBridgeTests()
     {
         new HeadlessHost();
-        Platform.Native = _native;
+        Platform.NativeActivity = _native;
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class DeviceBridgeTests
     {
         var errors = new CapturingLogSink();
         Platform.Log.AddSink(errors);
-        Platform.Native = new MissingMethods();
+        Platform.NativeActivity = new MissingMethods();
 
         AppToSystem.Vibrator();
 

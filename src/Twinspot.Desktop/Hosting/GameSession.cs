@@ -1,5 +1,6 @@
 using Twinspot.Desktop.Audio;
 using Twinspot.Desktop.CommandLine;
+using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
 using Twinspot.Engine;
 
@@ -17,6 +18,7 @@ public static class GameSession
         Platform.SystemLanguage = options.Language;
         Platform.DataFolder = AppFolders.GameData;
         Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
+        DesktopSdks.Install(AppFolders.State(), options.Ads);
         Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
         ShowcaseScene.Build(Platform.Scene);
     }

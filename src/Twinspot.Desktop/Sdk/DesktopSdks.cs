@@ -5,10 +5,11 @@ namespace Twinspot.Desktop.Sdk;
 /// <summary>Puts the desktop's stand-ins for the phone's SDKs in place; call after the platform is reset.</summary>
 public static class DesktopSdks
 {
-    public static void Install(string stateFolder)
+    /// <param name="advertFill">The command line's "--ads" value, or null to take the settings file's.</param>
+    public static void Install(string stateFolder, string? advertFill)
     {
-        Platform.Adverts = new HouseAdvertSdk(HouseAdvertSettings.FromGameSettings());
+        Platform.Adverts = new HouseAdvertSdk(HouseAdvertSettings.FromGameSettings(advertFill));
         Platform.Analytics = new AnalyticsEventLog(stateFolder);
-        Platform.Native = new DesktopNativeActivity();
+        Platform.NativeActivity = new DesktopNativeActivity();
     }
 }

@@ -11,13 +11,11 @@ public sealed record HouseAdvertSettings(
     float InterstitialCloseSeconds = 2f,
     float RewardSeconds = 5f)
 {
-    /// <summary>The fill chosen on the command line ("--ads never"); it wins over the settings file.</summary>
-    public static string? FillOverride { get; set; }
-
-    public static HouseAdvertSettings FromGameSettings()
+    /// <summary>The settings file's values; a fill given on the command line ("--ads never") wins over its own.</summary>
+    public static HouseAdvertSettings FromGameSettings(string? commandLineFill = null)
     {
         var settings = GameSettings.Current;
-        var fillText = FillOverride ?? settings["HouseAds_Fill"];
+        var fillText = commandLineFill ?? settings["HouseAds_Fill"];
         if (!AdvertFill.TryParse(fillText, out var fill))
             Platform.Log.Warning($"house adverts: fill \"{fillText}\" is not always, never or a rate from 0 to 1; using always");
         var defaults = new HouseAdvertSettings(fill);

@@ -21,6 +21,9 @@ public static class WindowShake
         _startedAt = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>How long the latest shake lasts.</summary>
+    public static TimeSpan Duration => _duration;
+
     public static Vector2 Offset => OffsetAt(Stopwatch.GetElapsedTime(_startedAt), _duration);
 
     /// <summary>A quick side-to-side shake with a little vertical jitter, dying away over the duration.</summary>
