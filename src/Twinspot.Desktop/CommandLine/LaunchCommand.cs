@@ -53,6 +53,14 @@ public sealed class LaunchCommand
         HelpName = "N",
     };
 
+    private readonly Option<int?> _autoplay = new("--autoplay")
+    {
+        Description = "Let the demo player play N levels by itself, print a summary line and quit (exit code 1 on any error).",
+        HelpName = "N",
+    };
+
+    private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the engine showcase scene instead of the game." };
+
     private readonly Option<string?> _ads = new("--ads")
     {
         Description = "How house adverts fill: always, never, or a failure rate from 0 to 1 [default: the HouseAds_Fill setting].",
@@ -66,9 +74,13 @@ public sealed class LaunchCommand
         {
             if (r.GetValueOrDefault<int?>() is <= 0) r.AddError("--frames must be a positive number of frames.");
         });
+        _autoplay.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is <= 0) r.AddError("--autoplay must be a positive number of levels.");
+        });
         Root = new RootCommand("Twinspot: find the differences between two pictures.")
         {
-            _fullscreen, _size, _lang, _noAudio, _dataDir, _headless, _screenshot, _frames, _ads,
+            _fullscreen, _size, _lang, _noAudio, _dataDir, _headless, _screenshot, _frames, _autoplay, _showcase, _ads,
         };
         Root.Validators.Add(r =>
         {
@@ -115,6 +127,8 @@ public sealed class LaunchCommand
             ScreenshotPath = screenshot,
             Frames = r.GetValue(_frames) ?? (screenshot != null ? DefaultScreenshotFrames : null),
             Ads = r.GetValue(_ads),
+            Autoplay = r.GetValue(_autoplay),
+            Showcase = r.GetValue(_showcase),
         };
     }
 }
