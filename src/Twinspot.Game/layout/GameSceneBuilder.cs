@@ -17,9 +17,10 @@ public static class GameSceneBuilder
         backdrop.Node.AddComponent<BgEffect>();
         Ui.Image(canvas, "BackdropShade", null, 960, 540, 1920, 1080, new Color(0.06f, 0.1f, 0.16f, 0.55f));
 
-        var main = MainScreenLayout.Build(canvas);
+        var main = MainScreenLayout.Build(canvas, grey).Node;
+        // Shown once the scene is attached, so the managers below it in the tree already exist.
+        main.SetActive(false);
         var panel = PlayScreenLayout.Build(canvas, grey, out var progress);
-        MainScreenLayout.WireStart(main, panel.Node);
         ResultsLayout.BuildWinWindow(canvas);
         var lose = ResultsLayout.BuildLoseWindow(canvas);
         panel.loseWindow = lose.Node;
@@ -34,8 +35,10 @@ public static class GameSceneBuilder
         managers.AddComponent<StatisticalManager>();
 
         GuideLayout.Build(canvas, panel.tipButton.Node.GetComponent<Image>()!);
+        managers.AddComponent<MessageHandler>().messageBar = ToastLayout.Build(canvas);
 
         Platform.Scene.Add(canvas);
+        main.SetActive(true);
         return canvas;
     }
 }
