@@ -1,6 +1,36 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Twinspot.Desktop.CommandLine;
+using Twinspot.Desktop.Hosting;
+
 namespace Twinspot.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
+
+    public static int Main(string[] args) => new LaunchCommand().Invoke(args, Run);
+
+    private static int Run(LaunchOptions options)
+    {
+        GameSession.Start(options, withSound: !options.Headless);
+        if (options.Headless)
+        {
+            using var stop = new CancellationTokenSource();
+            using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop.Cancel(); });
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop.Cancel(); });
+            HeadlessRunner.Run(options.Frames, stop.Token);
+            return 0;
+        }
+        using var game = new DesktopGame(options);
+        using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.Exit(); });
+        game.Run();
+        if (game.Failure != null)
+        {
+            Console.Error.WriteLine(game.Failure);
+            return 1;
+        }
+        return 0;
+    }
 }

@@ -16,6 +16,8 @@ public sealed class Text : Graphic
     public bool ShrinkToFit { get; set; } = true;
     /// <summary>An outline colour, or null for none.</summary>
     public Color? Outline { get; set; }
+    /// <summary>The language the text is written in ("zh-TW"); null means the game's current language. Picks the font for shared scripts.</summary>
+    public string? Language { get; set; }
 
     public override string ToString() => Value;
 }

@@ -1,0 +1,22 @@
+namespace Twinspot.Desktop.CommandLine;
+
+/// <summary>How this run of the game was asked to start.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    /// <summary>The device language as a locale name ("zh-CN").</summary>
+    public string Language { get; init; } = "en-US";
+    public bool NoAudio { get; init; }
+    /// <summary>The save folder; null means the default one.</summary>
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Where to write a picture of the window after <see cref="Frames"/> frames; null for none.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Frames to run before stopping (and taking the screenshot); null runs until quit.</summary>
+    public int? Frames { get; init; }
+}

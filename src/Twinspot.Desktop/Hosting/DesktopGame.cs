@@ -1,0 +1,164 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
+using SkiaSharp;
+using Twinspot.Desktop.CommandLine;
+using Twinspot.Desktop.Input;
+using Twinspot.Desktop.Rendering;
+using Twinspot.Desktop.Typography;
+using Twinspot.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Twinspot.Desktop.Hosting;
+
+/// <summary>
+/// The game in a native window: each frame polls input, steps the engine's game loop and draws the scene
+/// letterboxed into the window. Optionally saves a picture of the window after a number of frames and quits.
+/// </summary>
+public sealed class DesktopGame : Game
+{
+    /// <summary>Longest step the game loop is given, so a stall does not fast-forward the game.</summary>
+    public const float MaxStep = 0.1f;
+
+    private readonly LaunchOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly InputPump _input = new();
+    private FontCatalog? _fonts;
+    private TextTextureCache? _textCache;
+    private SceneRenderer? _renderer;
+    private Letterbox _box;
+    private bool _f11Held;
+    private bool _resizing;
+    private int _framesDrawn;
+    private bool _quitSent;
+
+    public DesktopGame(LaunchOptions options)
+    {
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            IsFullScreen = options.Fullscreen,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Twinspot";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => OnResize();
+        Activated += (_, _) => GameLoop.SetFocus(true);
+        Deactivated += (_, _) => GameLoop.SetFocus(false);
+        Exiting += (_, _) => Quit();
+    }
+
+    /// <summary>Set when the screenshot could not be written.</summary>
+    public string? Failure { get; private set; }
+
+    protected override void LoadContent()
+    {
+        _fonts = new FontCatalog();
+        _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
+        _renderer = new SceneRenderer(GraphicsDevice, _textCache);
+        UpdateLetterbox();
+    }
+
+    protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        var dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxStep);
+        UpdateLetterbox();
+        _input.Poll(_box, IsActive);
+        var f11 = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (f11 && !_f11Held) ToggleFullscreen();
+        _f11Held = f11;
+        GameLoop.Step(dt);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        UpdateLetterbox();
+        _renderer!.Draw(Platform.Scene, _box);
+        _framesDrawn++;
+        if (_options.Frames is { } frames && _framesDrawn >= frames)
+        {
+            if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private void ToggleFullscreen()
+    {
+        _graphics.ToggleFullScreen();
+        UpdateLetterbox();
+    }
+
+    private void OnResize()
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+        UpdateLetterbox();
+    }
+
+    private void UpdateLetterbox()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            var pixels = new XnaColor[pp.BackBufferWidth * pp.BackBufferHeight];
+            GraphicsDevice.GetBackBufferData(pixels);
+            var info = new SKImageInfo(pp.BackBufferWidth, pp.BackBufferHeight, SKColorType.Rgba8888, SKAlphaType.Opaque);
+            using var bitmap = new SKBitmap(info);
+            var bytes = new byte[pixels.Length * 4];
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                bytes[i * 4] = pixels[i].R;
+                bytes[i * 4 + 1] = pixels[i].G;
+                bytes[i * 4 + 2] = pixels[i].B;
+                bytes[i * 4 + 3] = 255;
+            }
+            System.Runtime.InteropServices.Marshal.Copy(bytes, 0, bitmap.GetPixels(), bytes.Length);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var file = File.Create(path);
+            bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+            Platform.Log.Info($"Screenshot saved to {path} after {_framesDrawn} frames.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = $"Could not write the screenshot to {path}: {e.Message}";
+        }
+    }
+
+    private void Quit()
+    {
+        if (_quitSent) return;
+        _quitSent = true;
+        GameLoop.Quit();
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _textCache?.Dispose();
+        _fonts?.Dispose();
+        base.UnloadContent();
+    }
+}

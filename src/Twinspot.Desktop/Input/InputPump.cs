@@ -1,0 +1,49 @@
+using Microsoft.Xna.Framework.Input;
+using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
+using Twinspot.Desktop.Rendering;
+using Twinspot.Engine;
+using Key = Twinspot.Engine.Key;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Twinspot.Desktop.Input;
+
+/// <summary>
+/// Polls the mouse and keyboard once a frame and hands the engine only what changed:
+/// pointer press, move, release and wheel at canvas positions, and key presses and releases.
+/// </summary>
+public sealed class InputPump
+{
+    private const int WheelUnitsPerNotch = 120;
+
+    private MouseState _lastMouse;
+    private Vector2 _lastCanvas = new(float.NaN, float.NaN);
+    private readonly HashSet<Key> _held = new();
+
+    public void Poll(Letterbox box, bool windowActive)
+    {
+        var mouse = Mouse.GetState();
+        var canvas = box.WindowToCanvas(new Vector2(mouse.X, mouse.Y));
+        var input = Platform.Input;
+
+        if (canvas != _lastCanvas)
+        {
+            input.PointerMove(canvas);
+            _lastCanvas = canvas;
+        }
+        var wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
+        var isDown = mouse.LeftButton == ButtonState.Pressed;
+        if (isDown && !wasDown) input.PointerDown(canvas);
+        else if (!isDown && wasDown) input.PointerUp(canvas);
+        var wheel = mouse.ScrollWheelValue - _lastMouse.ScrollWheelValue;
+        if (wheel != 0) input.Scroll(canvas, wheel / (float)WheelUnitsPerNotch);
+        _lastMouse = mouse;
+
+        var keyboard = windowActive ? Keyboard.GetState() : default;
+        var now = new HashSet<Key>();
+        foreach (var (windowKey, engineKey) in KeyMap.Pairs)
+            if (keyboard.IsKeyDown(windowKey)) now.Add(engineKey);
+        foreach (var key in now) if (_held.Add(key)) Platform.Keyboard.KeyDown(key);
+        foreach (var key in _held.ToArray())
+            if (!now.Contains(key)) { _held.Remove(key); Platform.Keyboard.KeyUp(key); }
+    }
+}

@@ -1,0 +1,108 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Twinspot.Desktop.Rendering;
+
+/// <summary>
+/// Collects textured, tinted quads (any affine shape) as triangles and draws them in as few calls as possible:
+/// a draw happens only when the texture or the scissor rectangle changes, or the buffer is full.
+/// Vertices are in canvas units; the effect's projection maps the canvas onto the letterboxed viewport.
+/// </summary>
+public sealed class QuadBatch : IDisposable
+{
+    private const int MaxQuads = 2048;
+
+    private readonly GraphicsDevice _device;
+    private readonly BasicEffect _effect;
+    private readonly RasterizerState _rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 6];
+    private int _quadCount;
+    private Texture2D? _texture;
+    private Rectangle _scissor;
+
+    public QuadBatch(GraphicsDevice device)
+    {
+        _device = device;
+        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        White = new Texture2D(device, 1, 1);
+        White.SetData(new[] { XnaColor.White });
+    }
+
+    /// <summary>A one-pixel white texture for plain rectangles.</summary>
+    public Texture2D White { get; }
+
+    public void Begin(Matrix projection)
+    {
+        _effect.World = Matrix.Identity;
+        _effect.View = Matrix.Identity;
+        _effect.Projection = projection;
+        _device.BlendState = BlendState.AlphaBlend; // premultiplied: One, InverseSourceAlpha
+        _device.DepthStencilState = DepthStencilState.None;
+        _device.RasterizerState = _rasterizer;
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
+        _quadCount = 0;
+        _texture = null;
+    }
+
+    public void SetScissor(Rectangle scissor)
+    {
+        if (scissor == _scissor && _quadCount > 0) return;
+        Flush();
+        _scissor = scissor;
+    }
+
+    /// <summary>
+    /// Adds a quad from its four canvas corners (bottom-left, top-left, top-right, bottom-right),
+    /// with texture coordinates u0..u1, v0 (top) .. v1 (bottom), tinted by a premultiplied colour.
+    /// </summary>
+    public void Add(Texture2D texture, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br,
+        float u0, float v0, float u1, float v1, XnaColor premultiplied)
+    {
+        if (_texture != texture || _quadCount == MaxQuads)
+        {
+            Flush();
+            _texture = texture;
+        }
+        var i = _quadCount * 6;
+        var a = new VertexPositionColorTexture(new Vector3(bl.X, bl.Y, 0), premultiplied, new Microsoft.Xna.Framework.Vector2(u0, v1));
+        var b = new VertexPositionColorTexture(new Vector3(tl.X, tl.Y, 0), premultiplied, new Microsoft.Xna.Framework.Vector2(u0, v0));
+        var c = new VertexPositionColorTexture(new Vector3(tr.X, tr.Y, 0), premultiplied, new Microsoft.Xna.Framework.Vector2(u1, v0));
+        var d = new VertexPositionColorTexture(new Vector3(br.X, br.Y, 0), premultiplied, new Microsoft.Xna.Framework.Vector2(u1, v1));
+        _vertices[i] = a;
+        _vertices[i + 1] = b;
+        _vertices[i + 2] = c;
+        _vertices[i + 3] = a;
+        _vertices[i + 4] = c;
+        _vertices[i + 5] = d;
+        _quadCount++;
+    }
+
+    /// <summary>An axis-aligned canvas rectangle of one colour.</summary>
+    public void AddRect(Vector2 min, Vector2 max, XnaColor premultiplied)
+    {
+        if (max.X <= min.X || max.Y <= min.Y) return;
+        Add(White, min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y), 0, 0, 1, 1, premultiplied);
+    }
+
+    public void Flush()
+    {
+        if (_quadCount == 0 || _texture == null) { _quadCount = 0; return; }
+        _device.ScissorRectangle = _scissor;
+        _effect.Texture = _texture;
+        foreach (var pass in _effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quadCount * 2);
+        }
+        _quadCount = 0;
+    }
+
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _rasterizer.Dispose();
+        White.Dispose();
+    }
+}

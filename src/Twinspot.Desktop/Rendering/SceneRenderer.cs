@@ -1,0 +1,196 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Twinspot.Desktop.Typography;
+using Twinspot.Engine;
+using EngineColor = Twinspot.Engine.Color;
+using Matrix3x2 = System.Numerics.Matrix3x2;
+using Vector2 = System.Numerics.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Twinspot.Desktop.Rendering;
+
+/// <summary>Draws the scene's draw list into the letterboxed canvas area of the window.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly XnaColor BarColor = new(12, 12, 16);
+    /// <summary>The spotlight's darkening, the look of the hole mask material.</summary>
+    private static readonly EngineColor MaskShade = new(0.02f, 0.03f, 0.07f, 0.72f);
+
+    private readonly GraphicsDevice _device;
+    private readonly QuadBatch _batch;
+    private readonly TextTextureCache _text;
+    private readonly Texture2D _hole;
+    private readonly DrawList _drawList = new();
+
+    public SceneRenderer(GraphicsDevice device, TextTextureCache text)
+    {
+        _device = device;
+        _batch = new QuadBatch(device);
+        _text = text;
+        _hole = HoleTexture.Create(device);
+    }
+
+    /// <summary>The language used to pick faces for text that does not name its own.</summary>
+    public Func<string?> LanguageHint { get; set; } = () => Platform.SystemLanguage;
+
+    public void Draw(Scene scene, Letterbox box)
+    {
+        _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        _device.Clear(BarColor);
+        var (vx, vy, vw, vh) = box.CanvasPixels;
+        _device.Viewport = new Viewport(vx, vy, vw, vh);
+        var canvas = Platform.CanvasSize;
+        var fullScissor = new Rectangle(vx, vy, vw, vh);
+
+        _drawList.Build(scene);
+        _batch.Begin(Matrix.CreateOrthographicOffCenter(0, canvas.X, 0, canvas.Y, 0, 1));
+        foreach (ref readonly var cmd in _drawList.Commands)
+        {
+            _batch.SetScissor(cmd.Clipped ? Intersect(ToRect(box.CanvasRectToWindow(cmd.ClipMin, cmd.ClipMax)), fullScissor) : fullScissor);
+            if (cmd.Kind == DrawKind.Text) DrawText(cmd, box);
+            else if (cmd.Image?.Material?.Kind == MaterialKind.HoleMask) DrawHoleMask(cmd, box, fullScissor);
+            else DrawImage(cmd);
+        }
+        _batch.Flush();
+        _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        _text.Trim();
+    }
+
+    private void DrawImage(in DrawCommand cmd)
+    {
+        var image = cmd.Image!;
+        var grey = image.Material?.Kind == MaterialKind.Grey;
+        var min = cmd.RectMin;
+        var max = cmd.RectMax;
+        if (image.PreserveAspect && image.Sprite is { Width: > 0, Height: > 0 } s) (min, max) = FitAspect(min, max, s.Width / (float)s.Height);
+        var u1 = 1f;
+        if (image.FillMethod == FillMethod.Horizontal)
+        {
+            u1 = image.FillAmount;
+            max.X = min.X + (max.X - min.X) * u1;
+        }
+        var color = grey ? GreyOf(cmd.Color) : cmd.Color;
+        var texture = image.Sprite == null ? _batch.White
+            : grey ? SpriteTextures.For(_device, image.Sprite).Grey : SpriteTextures.For(_device, image.Sprite).Normal;
+        AddQuad(texture, cmd.Transform, min, max, 0, 0, u1, 1, Premultiply(color));
+    }
+
+    private void DrawText(in DrawCommand cmd, Letterbox box)
+    {
+        var text = cmd.Text!;
+        var nodeScale = AxisScale(cmd.Transform);
+        var size = cmd.RectMax - cmd.RectMin;
+        var request = new TextRequest(text.Value, text.FontSize, text.Bold, text.ShrinkToFit, text.Alignment,
+            size.X, size.Y, text.Language ?? LanguageHint(), box.Scale * QuantizeScale(nodeScale), text.Outline != null);
+        var texture = _text.Get(request);
+        if (texture == null) return;
+        var min = cmd.RectMin + texture.Layout.QuadMin;
+        var max = cmd.RectMin + texture.Layout.QuadMax;
+        var transform = cmd.Transform;
+        if (IsTranslationOnly(transform)) transform.Translation = SnapToPixels(transform.Translation + min, box) - min;
+        if (text.Outline is { } outline && texture.Outline != null)
+            AddQuad(texture.Outline, transform, min, max, 0, 0, 1, 1, Premultiply(outline with { A = outline.A * cmd.Color.A }));
+        AddQuad(texture.Fill, transform, min, max, 0, 0, 1, 1, Premultiply(cmd.Color));
+    }
+
+    /// <summary>
+    /// Dark everywhere in the image's rectangle except a soft circle of radius "_Silder" around "_Center" (canvas units):
+    /// the hole texture over the circle's square and four plain rectangles around it.
+    /// </summary>
+    private void DrawHoleMask(in DrawCommand cmd, Letterbox box, Rectangle fullScissor)
+    {
+        var material = cmd.Image!.Material!;
+        var center = material.GetVector("_Center");
+        var radius = MathF.Max(0f, material.GetFloat("_Silder"));
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Corners(cmd.Transform, cmd.RectMin, cmd.RectMax, corners);
+        var areaMin = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var areaMax = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        var areaScissor = ToRect(box.CanvasRectToWindow(areaMin, areaMax));
+        var clip = cmd.Clipped ? Intersect(ToRect(box.CanvasRectToWindow(cmd.ClipMin, cmd.ClipMax)), fullScissor) : fullScissor;
+        _batch.SetScissor(Intersect(areaScissor, clip));
+
+        var shade = Premultiply(MaskShade with { A = MaskShade.A * cmd.Color.A });
+        var holeMin = new Vector2(center.X - radius, center.Y - radius);
+        var holeMax = new Vector2(center.X + radius, center.Y + radius);
+        _batch.Add(_hole, holeMin, new Vector2(holeMin.X, holeMax.Y), holeMax, new Vector2(holeMax.X, holeMin.Y), 0, 0, 1, 1, shade);
+        _batch.AddRect(areaMin, new Vector2(holeMin.X, areaMax.Y), shade);
+        _batch.AddRect(new Vector2(holeMax.X, areaMin.Y), areaMax, shade);
+        _batch.AddRect(new Vector2(MathF.Max(holeMin.X, areaMin.X), areaMin.Y), new Vector2(MathF.Min(holeMax.X, areaMax.X), holeMin.Y), shade);
+        _batch.AddRect(new Vector2(MathF.Max(holeMin.X, areaMin.X), holeMax.Y), new Vector2(MathF.Min(holeMax.X, areaMax.X), areaMax.Y), shade);
+    }
+
+    private void AddQuad(Texture2D texture, Matrix3x2 m, Vector2 min, Vector2 max, float u0, float v0, float u1, float v1, XnaColor color)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        Corners(m, min, max, c);
+        _batch.Add(texture, c[0], c[1], c[2], c[3], u0, v0, u1, v1, color);
+    }
+
+    private static void Corners(Matrix3x2 m, Vector2 min, Vector2 max, Span<Vector2> corners)
+    {
+        corners[0] = Vector2.Transform(min, m);
+        corners[1] = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        corners[2] = Vector2.Transform(max, m);
+        corners[3] = Vector2.Transform(new Vector2(max.X, min.Y), m);
+    }
+
+    private static (Vector2, Vector2) FitAspect(Vector2 min, Vector2 max, float aspect)
+    {
+        var size = max - min;
+        if (size.X <= 0 || size.Y <= 0) return (min, max);
+        var fitted = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+        var centre = (min + max) / 2f;
+        return (centre - fitted / 2f, centre + fitted / 2f);
+    }
+
+    /// <summary>How much the transform enlarges along its larger axis; text is rasterised for that size.</summary>
+    private static float AxisScale(Matrix3x2 m) =>
+        MathF.Max(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
+
+    /// <summary>Scale in steps of an eighth of an octave, so an animated scale makes a handful of textures, not one per frame.</summary>
+    private static float QuantizeScale(float s)
+    {
+        if (s <= 0f) return 1f;
+        if (MathF.Abs(s - 1f) < 1e-3f) return 1f;
+        return MathF.Pow(2f, MathF.Round(MathF.Log2(s) * 8f) / 8f);
+    }
+
+    private static bool IsTranslationOnly(Matrix3x2 m) =>
+        MathF.Abs(m.M11 - 1f) < 1e-4f && MathF.Abs(m.M22 - 1f) < 1e-4f && MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
+
+    /// <summary>Moves a canvas point onto the nearest window pixel corner, so unscaled text is not resampled.</summary>
+    private static Vector2 SnapToPixels(Vector2 canvasPoint, Letterbox box)
+    {
+        var window = box.CanvasToWindow(canvasPoint);
+        var (vx, vy, _, _) = box.CanvasPixels;
+        var snapped = new Vector2(MathF.Round(window.X - vx) + vx, MathF.Round(window.Y - vy) + vy);
+        return new Vector2((snapped.X - vx) / box.Scale, Platform.CanvasSize.Y - (snapped.Y - vy) / box.Scale);
+    }
+
+    private static EngineColor GreyOf(EngineColor c)
+    {
+        var y = c.R * 0.299f + c.G * 0.587f + c.B * 0.114f;
+        return new EngineColor(y, y, y, c.A);
+    }
+
+    private static XnaColor Premultiply(EngineColor c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    private static Rectangle ToRect((int X, int Y, int Width, int Height) r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var r = Rectangle.Intersect(a, b);
+        return r.Width <= 0 || r.Height <= 0 ? new Rectangle(a.X, a.Y, 0, 0) : r;
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _hole.Dispose();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Twinspot.Desktop.Tests;
+
+/// <summary>A private X server for one test: started on a free display number, stopped on dispose.</summary>
+public sealed class XvfbServer : IDisposable
+{
+    public const int Width = 1920;
+    public const int Height = 1080;
+
+    private readonly Process _process;
+
+    private XvfbServer(Process process, int display)
+    {
+        _process = process;
+        Display = $":{display}";
+    }
+
+    public string Display { get; }
+
+    /// <summary>Skips the calling test when Xvfb is not installed.</summary>
+    public static XvfbServer Start()
+    {
+        Skip.If(Tools.Find("Xvfb") == null, "Xvfb is not installed (apt-get install xvfb); the window tests need an X server.");
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            var display = Random.Shared.Next(100, 900);
+            if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
+            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{display}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            var process = Process.Start(start)!;
+            process.BeginErrorReadLine();
+            process.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !process.HasExited)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{display}")) return new XvfbServer(process, display);
+                Thread.Sleep(50);
+            }
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+        }
+        throw new InvalidOperationException("Xvfb did not start on any free display.");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill();
+                _process.WaitForExit(5000);
+            }
+        }
+        finally
+        {
+            _process.Dispose();
+        }
+    }
+}
