@@ -18,6 +18,8 @@ internal sealed class PlayFixture
         Host = new HeadlessHost(store);
         GameServices.ResetForTests();
         Platform.DataFolder = Levels.Value;
+        Platform.Resources.AddText("Configs/Json/user", DefaultRecord.Text);
+        Platform.Resources.AddText("Configs/Json/language", Services.LanguageTable.Text);
         Platform.Log.AddSink(Log);
         if (level != 0) Platform.Store.SetInt(AppManager.LevelKey, level);
         beforeBuild?.Invoke();

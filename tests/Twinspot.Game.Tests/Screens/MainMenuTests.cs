@@ -1,5 +1,6 @@
 using Twinspot.Engine;
 using Twinspot.Game.Tests.Play;
+using Twinspot.Game.Tests.Services;
 
 namespace Twinspot.Game.Tests.Screens;
 
@@ -30,10 +31,10 @@ public sealed class MainMenuTests
     [InlineData("StoreButton")]
     public void The_settings_and_shop_buttons_click_without_failing(string name)
     {
-        var audio = default(RecordingAudio);
-        var game = new PlayFixture(beforeBuild: () => audio = RecordingAudio.Install(SoundType.Btn));
+        var audio = default(RecordingAudioOutput);
+        var game = new PlayFixture(beforeBuild: () => audio = TestSounds.Install(SoundType.Btn));
         game.Host.Click(PlayFixture.Centre(Platform.Scene.Find(name)!));
-        Assert.Equal(["Btn"], audio!.OneShots);
+        Assert.Equal(["shot Btn 1"], audio!.Calls);
         Assert.True(Platform.Scene.Find("Main")!.ActiveSelf);
     }
 }

@@ -1,14 +1,15 @@
 using Twinspot.Engine;
 using Twinspot.Game.Tests.Play;
+using Twinspot.Game.Tests.Services;
 
 namespace Twinspot.Game.Tests.Screens;
 
 public sealed class ToastTests
 {
-    private RecordingAudio _audio = null!;
+    private RecordingAudioOutput _audio = null!;
     private readonly PlayFixture _game;
 
-    public ToastTests() => _game = new PlayFixture(beforeBuild: () => _audio = RecordingAudio.Install(SoundType.Ding));
+    public ToastTests() => _game = new PlayFixture(beforeBuild: () => _audio = TestSounds.Install(SoundType.Ding));
 
     private static Node Canvas => Platform.Scene.Find("Canvas")!;
 
@@ -19,7 +20,7 @@ public sealed class ToastTests
         var first = MessageHandler.instance.Show("one");
         var second = MessageHandler.instance.Show("two");
 
-        Assert.Equal(["Ding", "Ding"], _audio.OneShots);
+        Assert.Equal(["shot Ding 1", "shot Ding 1"], _audio.Calls);
         Assert.Same(second, Canvas.Children[^1]);
         Assert.Same(first, Canvas.Children[^2]);
         Assert.Equal("two", second.GetComponentInChildren<Text>()!.Value);
@@ -44,7 +45,7 @@ public sealed class ToastTests
     {
         var bar = MessageHandler.instance.Show("");
         Assert.True(bar.ActiveInHierarchy);
-        Assert.Equal(["Ding"], _audio.OneShots);
+        Assert.Equal(["shot Ding 1"], _audio.Calls);
     }
 
     [Fact]
@@ -56,6 +57,6 @@ public sealed class ToastTests
         var label = bar.GetComponentInChildren<Text>()!;
         Assert.Equal("测试", label.Value);
         Assert.Equal(new Color(1f, 235f / 255f, 4f / 255f, 1f), label.Color);
-        Assert.Equal(["Ding"], _audio.OneShots);
+        Assert.Equal(["shot Ding 1"], _audio.Calls);
     }
 }
