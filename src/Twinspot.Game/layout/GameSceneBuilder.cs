@@ -11,7 +11,9 @@ public static class GameSceneBuilder
         var canvas = new Node("Canvas") { Size = Platform.CanvasSize, Pivot = System.Numerics.Vector2.Zero };
         var grey = new Material("Grey", MaterialKind.Grey);
 
-        var backdrop = Ui.Image(canvas, "Backdrop", null, 960, 540, 2400, 1800, new Color(0.3f, 0.45f, 0.5f, 1));
+        // The backdrop drifts 300 either side of the centre: it sits in a centred holder and is wide enough to cover the screen there.
+        var backdropHolder = Ui.Node(canvas, "BackdropHolder", 960, 540);
+        var backdrop = Ui.Image(backdropHolder, "Backdrop", null, 0, 0, 2600, 1800, new Color(0.3f, 0.45f, 0.5f, 1));
         backdrop.Color = new Color(0.55f, 0.6f, 0.65f, 1);
         backdrop.PreserveAspect = false;
         backdrop.Node.AddComponent<BgEffect>();

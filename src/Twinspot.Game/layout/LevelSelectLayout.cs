@@ -19,7 +19,7 @@ internal static class LevelSelectLayout
     public static StageManager Build(Node main, Material grey)
     {
         var root = Ui.Node(main, "StageSelect", 0, 0, 1920, 1080);
-        Ui.Image(root, "Back", null, 0, 0, 1920, 1080, new Color(0.1f, 0.2f, 0.26f, 0.94f), raycast: true);
+        Ui.Image(root, "Back", null, 0, 0, 1920, 1080, new Color(0.1f, 0.2f, 0.26f, 1f), raycast: true);
 
         var viewport = Ui.Image(root, "Viewport", null, 0, -70, ViewportWidth, ViewportHeight, new Color(1, 1, 1, 0.04f), raycast: true).Node;
         viewport.AddComponent<ClipRect>();
@@ -54,7 +54,8 @@ internal static class LevelSelectLayout
         frame.AddComponent<ClipRect>();
         Ui.Image(frame, "Image", null, 0, 0, 400, 300, new Color(0.55f, 0.7f, 0.8f, 1));
         Ui.Image(cell.Node, "lock", "Icons/lock", 0, 40, 130, 130, new Color(0.3f, 0.3f, 0.35f, 1));
-        Ui.Text(cell.Node, "Text", "", 0, -165, 420, 70, 46, MainScreenLayout.Ink);
+        // On the cell picture's coloured band.
+        Ui.Text(cell.Node, "Text", "", 0, -142, 300, 60, 42).Outline = new Color(0, 0, 0, 0.35f);
         cell.Node.AddComponent<StageItem>().grayMaterial = grey;
         cell.Node.SetActive(false);
         return cell.Node;
