@@ -19,7 +19,8 @@ public sealed class PiecePanel : Behaviour
         Redraw();
 
         var games = UserDataHandler.instance.GetUserData().gameDatas;
-        for (var g = 1; g < games.Count; g++)
+        // A record with more games than the gallery has pages shows the ones it has pages for.
+        for (var g = 1; g < games.Count && g <= _gamePieces.Count; g++)
             for (var s = 0; s < SlotsPerPage; s++)
                 _gamePieces[g - 1].Children[s].SetActive(Platform.Store.GetInt(PieceKey(games[g].id, s)) == 1);
     }
