@@ -16,7 +16,7 @@ namespace Twinspot.Desktop.Hosting;
 /// The game in a native window: each frame polls input, steps the engine's game loop and draws the scene
 /// letterboxed into the window. Optionally saves a picture of the window after a number of frames and quits.
 /// </summary>
-public sealed class DesktopGame : Game
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     /// <summary>Longest step the game loop is given, so a stall does not fast-forward the game.</summary>
     public const float MaxStep = 0.1f;

@@ -156,7 +156,7 @@ public class LevelPlayTests
         game.Host.Click(PlayFixture.Centre(panel.fzButton));
         Assert.Equal(2f, panel.item1.Node.LocalScale.X);
 
-        var from = game.Background(panel.item1) + new Vector2(200, 150);
+        var from = panel.item1.Node.Parent!.LocalToWorld(new Vector2(-150, -100));
         game.Host.Drag(from, from + new Vector2(2000, 2000));
         Assert.Equal(new Vector3(TestLevels.Width / 2, TestLevels.Height / 2, 0), panel.item1.Node.LocalPosition);
         Assert.Equal(panel.item1.Node.LocalPosition, panel.item2.Node.LocalPosition);

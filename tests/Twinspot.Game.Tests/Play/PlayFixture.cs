@@ -17,6 +17,7 @@ internal sealed class PlayFixture
     {
         Host = new HeadlessHost(store);
         GameServices.ResetForTests();
+        GameBoot.Prepare();
         Platform.DataFolder = Levels.Value;
         Platform.Resources.AddText("Configs/Json/user", DefaultRecord.Text);
         Platform.Resources.AddText("Configs/Json/language", Services.LanguageTable.Text);
