@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Hosting;
+using Twinspot.Engine;
 
 namespace Twinspot.Desktop;
 
@@ -14,7 +15,27 @@ public static class Program
 
     private static int Run(LaunchOptions options)
     {
-        GameSession.Start(options, withSound: !options.Headless);
+        try
+        {
+            GameSession.Start(options, withSound: !options.Headless);
+        }
+        catch (StoreLockedException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        var code = RunLoop(options);
+        if (GameSession.Autoplayer is { } player)
+        {
+            Console.WriteLine(player.Summary);
+            if (player.Errors > 0 && code == 0) code = 1;
+        }
+        Platform.Store.Dispose();
+        return code;
+    }
+
+    private static int RunLoop(LaunchOptions options)
+    {
         if (options.Headless)
         {
             using var stop = new CancellationTokenSource();
