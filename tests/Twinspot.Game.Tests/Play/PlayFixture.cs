@@ -19,8 +19,6 @@ internal sealed class PlayFixture
         GameServices.ResetForTests();
         GameBoot.Prepare();
         Platform.DataFolder = Levels.Value;
-        Platform.Resources.AddText("Configs/Json/user", DefaultRecord.Text);
-        Platform.Resources.AddText("Configs/Json/language", Services.LanguageTable.Text);
         Platform.Log.AddSink(Log);
         if (level != 0) Platform.Store.SetInt(AppManager.LevelKey, level);
         beforeBuild?.Invoke();
