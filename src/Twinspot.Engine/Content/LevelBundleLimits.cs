@@ -1,0 +1,14 @@
+namespace Twinspot.Engine;
+
+/// <summary>What a level bundle may hold before it is refused as damaged or hostile.</summary>
+public sealed record LevelBundleLimits
+{
+    public static readonly LevelBundleLimits Default = new();
+
+    public int MaxEntries { get; init; } = 256;
+    /// <summary>Uncompressed bytes of one entry, checked while inflating.</summary>
+    public long MaxEntryBytes { get; init; } = 64L << 20;
+    /// <summary>Uncompressed bytes read from one bundle in all.</summary>
+    public long MaxTotalBytes { get; init; } = 256L << 20;
+    public int MaxPictureSide { get; init; } = 4096;
+}

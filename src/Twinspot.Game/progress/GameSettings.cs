@@ -1,0 +1,71 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Twinspot.Engine;
+
+/// <summary>
+/// The settings shipped with the game ("Configs/Json/settings", embedded), each of which a player or packager
+/// may override in settings.json under the XDG config folder. Values are never logged: some are keys.
+/// </summary>
+public sealed class GameSettings
+{
+    private const string ShippedResource = "Json/settings.json";
+    private const string FileName = "settings.json";
+
+    private static GameSettings? _current;
+
+    private readonly Dictionary<string, string> _values;
+
+    private GameSettings(Dictionary<string, string> values) => _values = values;
+
+    /// <summary>The settings of this process, read on first use.</summary>
+    public static GameSettings Current => _current ??= Load(ShippedText(), OverridePath());
+
+    /// <summary>A setting's text; every known setting is in the shipped file, so a missing one reads empty.</summary>
+    public string this[string key] => _values.TryGetValue(key, out var value) ? value : "";
+
+    /// <summary>The shipped settings with those of <paramref name="overridePath"/> laid over them, key by key.</summary>
+    internal static GameSettings Load(string shippedText, string overridePath)
+    {
+        var values = ReadObject(shippedText);
+        if (!File.Exists(overridePath)) return new GameSettings(values);
+
+        try
+        {
+            foreach (var (key, value) in ReadObject(File.ReadAllText(overridePath)))
+            {
+                if (values.ContainsKey(key)) values[key] = value;
+                else Platform.Log.Warning($"settings: unknown setting \"{key}\" in {overridePath} ignored");
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Platform.Log.Error($"settings: {overridePath} could not be read ({e.GetType().Name}); using the shipped settings");
+        }
+        return new GameSettings(values);
+    }
+
+    /// <summary>$XDG_CONFIG_HOME/twinspot/settings.json, or ~/.config when the variable is unset or relative.</summary>
+    internal static string OverridePath()
+    {
+        var configHome = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(configHome) || !Path.IsPathRooted(configHome))
+            configHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(configHome, "twinspot", FileName);
+    }
+
+    private static Dictionary<string, string> ReadObject(string text)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var root = JsonNode.Parse(text) as JsonObject ?? throw new InvalidOperationException("settings must be a JSON object");
+        foreach (var (key, value) in root) values[key] = RecordValue.Text(value);
+        return values;
+    }
+
+    internal static string ShippedText()
+    {
+        using var stream = typeof(GameSettings).Assembly.GetManifestResourceStream(ShippedResource)
+            ?? throw new FileNotFoundException($"missing embedded {ShippedResource}");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,16 @@
+using Notification;
+
+namespace Twinspot.Game;
+
+/// <summary>The game's singletons live for the process; tests start each game from none.</summary>
+internal static class GameServices
+{
+    internal static void ResetForTests()
+    {
+        NotificationCenter.ResetForTests();
+        Language.ResetForTests();
+        SoundManager.instance = null!;
+        StatisticalManager.Instance = null!;
+        UserDataHandler.ResetInstance();
+    }
+}

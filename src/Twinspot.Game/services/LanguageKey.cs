@@ -1,0 +1,67 @@
+/// <summary>The keys of the translated texts, one per row of the language table.</summary>
+public static class LanguageKey
+{
+    public const string Daily_Title = "Daily_Title";
+    public const string Daily_ChallengeStatus_Start = "Daily_ChallengeStatus_Start";
+    public const string Daily_ChallengeStatus_Continue = "Daily_ChallengeStatus_Continue";
+    public const string Daily_ChallengeStatus_Completed = "Daily_ChallengeStatus_Completed";
+    public const string Set_Share = "Set_Share";
+    public const string Set_Contact = "Set_Contact";
+    public const string Set_MoreGame = "Set_MoreGame";
+    public const string Set_Quit = "Set_Quit";
+    public const string Game_Again = "Game_Again";
+    public const string Game_AddTime = "Game_AddTime";
+    public const string Game_Pause = "Game_Pause";
+    public const string Game_Continue = "Game_Continue";
+    public const string Game_Menu = "Game_Menu";
+    public const string Game_Win = "Game_Win";
+    public const string Game_TipDesc = "Game_TipDesc";
+    public const string Music = "Music";
+    public const string Sound = "Sound";
+    public const string Vibration = "Vibration";
+    public const string Start = "Start";
+    public const string Continue = "Continue";
+    public const string Skip = "Skip";
+    public const string Set = "Set";
+    public const string Mini_Title = "Mini_Title";
+    public const string Mini_Attention = "Mini_Attention";
+    public const string Mini_Memory = "Mini_Memory";
+    public const string Mini_Logic = "Mini_Logic";
+    public const string Mini_Unlock = "Mini_Unlock";
+    public const string Mini_ViewAdPlay = "Mini_ViewAdPlay";
+    public const string Mini_Guide1 = "Mini_Guide1";
+    public const string Mini_Guide2 = "Mini_Guide2";
+    public const string Mini_Guide3 = "Mini_Guide3";
+    public const string Mini_Guide4 = "Mini_Guide4";
+    public const string Mini_Guide5 = "Mini_Guide5";
+    public const string Mini_Guide6 = "Mini_Guide6";
+    public const string Mini_Guide7 = "Mini_Guide7";
+    public const string Mini_BestScore = "Mini_BestScore";
+    public const string Mini_CurrentScore = "Mini_CurrentScore";
+    public const string Mini_Evaluation_A = "Mini_Evaluation_A";
+    public const string Mini_Evaluation_B = "Mini_Evaluation_B";
+    public const string Mini_4_Desc = "Mini_4_Desc";
+    public const string Mimi_Time = "Mimi_Time";
+    public const string Level = "Level";
+    public const string Trophy = "Trophy";
+    public const string TrophyDesc = "TrophyDesc";
+    public const string AdTip = "AdTip";
+    public const string TimeUp = "TimeUp";
+    public const string GoToRate = "GoToRate";
+    public const string Rate = "Rate";
+    public const string Cancel = "cancel";
+    // Both advert-continue constants name the same row.
+    public const string ContinueLastGameByAd = "continueGameByAd";
+    public const string ContinueGame = "continueGame";
+    public const string ContinueGameByAd = "continueGameByAd";
+    public const string Tip = "Tip";
+    public const string AddTime = "AddTime";
+    public const string ViewAdResurrection = "ViewAdResurrection";
+    public const string ViewAdProp = "ViewAdProp";
+    public const string Average = "average";
+    public const string Lose = "lose";
+    public const string Win = "win";
+    public const string Yongshi = "yongshi";
+    public const string Chaoguo = "chaoguo";
+    public const string Wanjia = "wanjia";
+}

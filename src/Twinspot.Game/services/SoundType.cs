@@ -1,0 +1,25 @@
+/// <summary>The game's sounds. The five *Bgm members are music; every other member is a short effect.</summary>
+public enum SoundType
+{
+    None = 0,
+    Btn = 1,
+    Success = 2,
+    Fail = 3,
+    Correct = 4,
+    Error = 5,
+    CountDown = 6,
+    RedBagCash = 7,
+    GetReward = 8,
+    GetRewardFailed = 9,
+    ZYBgm = 10,
+    PUBgm = 11,
+    Ding = 12,
+    MainBgm = 13,
+    PRBgm = 14,
+    MiniGameWin = 15,
+    MiniGameBtnClick = 16,
+    MiniGameError = 17,
+    MiniGameRight = 18,
+    GetCoins = 19,
+    MiniGameBgm = 20,
+}

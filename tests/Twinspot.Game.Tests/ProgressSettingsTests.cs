@@ -1,0 +1,87 @@
+using System.Text.RegularExpressions;
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Tests;
+
+public sealed class ProgressSettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("twinspot-settings-").FullName;
+    private readonly LogCapture _log = new();
+
+    public ProgressSettingsTests()
+    {
+        new HeadlessHost();
+        Platform.Log.AddSink(_log);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string Override(string text)
+    {
+        var path = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static GameSettings Shipped(string overridePath) => GameSettings.Load(GameSettings.ShippedText(), overridePath);
+
+    [Fact]
+    public void ShippedSettingsGiveEveryOutsideServiceAValue()
+    {
+        var settings = Shipped(Path.Combine(_folder, "absent.json"));
+
+        Assert.Matches(new Regex("^[0-9a-f]{24}$"), settings[nameof(CommonConfigs.Umeng_Android_Key)]);
+        Assert.Contains('@', settings[nameof(CommonConfigs.EmailPath)]);
+        Assert.Equal("Twinspot", settings[nameof(CommonConfigs.ProductName)]);
+        Assert.All(
+            new[] { "Admob_Android_AppId", "Admob_Android_RewardViedio", "Admob_Android_Interstitial", "Admob_Android_Banner",
+                    "MoreGame_Android_Url", "MoreGame_IOS_Url", "AppUrl" },
+            key => Assert.NotEmpty(settings[key]));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void OverrideReplacesOnlyTheSettingsItNames()
+    {
+        var shipped = Shipped(Path.Combine(_folder, "absent.json"));
+        var settings = Shipped(Override("""{"EmailPath": "help@studio.example", "Surprise": "x"}"""));
+
+        Assert.Equal("help@studio.example", settings["EmailPath"]);
+        Assert.Equal(shipped["Umeng_Android_Key"], settings["Umeng_Android_Key"]);
+        Assert.Equal("", settings["Surprise"]);
+        Assert.Equal(LogLevel.Warning, Assert.Single(_log.Lines).Level);
+    }
+
+    [Theory]
+    [InlineData("""{"Umeng_Android_Key": "0123456789abcdef01234567" """)]
+    [InlineData("""["Umeng_Android_Key"]""")]
+    public void DamagedOverrideIsReportedWithoutItsValuesAndIgnored(string text)
+    {
+        var shipped = Shipped(Path.Combine(_folder, "absent.json"));
+        var settings = Shipped(Override(text));
+
+        Assert.Equal(shipped["Umeng_Android_Key"], settings["Umeng_Android_Key"]);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.DoesNotContain("0123456789abcdef01234567", line.Message);
+    }
+
+    [Theory]
+    [InlineData("/srv/cfg", "/srv/cfg/twinspot/settings.json")]
+    [InlineData("relative/cfg", "~/.config/twinspot/settings.json")]
+    [InlineData("", "~/.config/twinspot/settings.json")]
+    public void OverrideLivesInTheXdgConfigFolder(string configHome, string expected)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var saved = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", configHome);
+        try
+        {
+            Assert.Equal(expected.Replace("~", home), GameSettings.OverridePath());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Tests.Services;
+
+public class LanguageTests
+{
+    private readonly ServicesHost _host = new();
+
+    private IEnumerable<string> Errors => _host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    [Theory]
+    [InlineData("en-US", "Music")]
+    [InlineData("en_GB.UTF-8", "Music")]
+    [InlineData("zh-CN", "音乐")]
+    [InlineData("zh", "音乐")]
+    [InlineData("zh-Hans-HK", "音乐")]
+    [InlineData("zh-TW", "音樂")]
+    [InlineData("zh_HK.UTF-8", "音樂")]
+    [InlineData("zh-Hant", "音樂")]
+    [InlineData("ja-JP", "音楽")]
+    [InlineData("pt-BR", "Música")]
+    [InlineData("es-MX", "Música")]
+    [InlineData("ar-EG", "الموسيقى")]
+    [InlineData("ru-RU", "Музыка")]
+    [InlineData("fr-CA", "Musique")]
+    public void A_key_reads_in_the_device_language(string locale, string expected)
+    {
+        _host.InstallLanguageTable();
+        Platform.SystemLanguage = locale;
+
+        Assert.Equal(expected, Language.GetNativeLanguage(LanguageKey.Music));
+        Assert.Empty(_host.Log.Lines);
+    }
+
+    [Fact]
+    public void An_unknown_key_gives_no_text_and_logs_it()
+    {
+        _host.InstallLanguageTable();
+
+        Assert.Null(Language.GetNativeLanguage("music"));
+        Assert.Equal(["没有这个key：music"], Errors);
+    }
+
+    [Fact]
+    public void A_language_without_texts_reads_English_and_says_so_once()
+    {
+        _host.InstallLanguageTable();
+        Platform.SystemLanguage = "de-DE";
+
+        var texts = new[] { LanguageKey.Music, LanguageKey.Continue, LanguageKey.Level }.Select(Language.GetNativeLanguage);
+
+        Assert.Equal(["Music", "Continue", "Level {0}"], texts);
+        Assert.Equal(["No texts for the device language \"de-DE\"; showing English."], _host.Log.Messages);
+    }
+
+    [Fact]
+    public void Every_key_has_a_text_in_every_language_keeping_its_placeholders()
+    {
+        _host.InstallLanguageTable();
+        var rows = LanguageTable.Rows.Select(r => (string)r!["key"]!).ToList();
+        var keys = typeof(LanguageKey).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!).ToList();
+
+        Assert.Equal(62, keys.Count);
+        Assert.Equal(keys.Distinct().Order(), rows.Order());
+        foreach (var row in LanguageTable.Rows)
+        {
+            var english = (string)row!["english"]!;
+            foreach (var column in LanguageTable.Columns)
+            {
+                var text = (string)row[column]!;
+                Assert.False(string.IsNullOrWhiteSpace(text), $"{row["key"]} has no {column} text");
+                Assert.Equal(Placeholders(english), Placeholders(text));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("zh-CN", "chinese")]
+    [InlineData("zh-TW", "traditionalChinese")]
+    [InlineData("ar-SA", "arabic")]
+    [InlineData("fr-FR", "french")]
+    public void Every_cell_reaches_the_screen_exactly_as_written(string locale, string column)
+    {
+        _host.InstallLanguageTable();
+        Platform.SystemLanguage = locale;
+
+        foreach (var row in LanguageTable.Rows)
+            Assert.Equal((string)row![column]!, Language.GetNativeLanguage((string)row["key"]!));
+    }
+
+    [Fact]
+    public void Cells_are_read_as_their_JSON_text()
+    {
+        Platform.Resources.AddText("Configs/Json/language",
+            """[{"key":"five","english":5},{"key":"broken","english":"a\nb"},{"key":"missing","chinese":"缺"}]""");
+
+        Assert.Equal(["5", @"a\nb", ""], new[] { "five", "broken", "missing" }.Select(Language.GetNativeLanguage));
+    }
+
+    [Theory]
+    [InlineData("""{"key":"Music","english":"Music"}""")]
+    [InlineData("""[{"key":"Music","english":"Music"},{"key":"Music","english":"Again"}]""")]
+    [InlineData("""[{"key":"Music","english":"Music"},""")]
+    public void A_damaged_table_leaves_no_half_filled_texts(string json)
+    {
+        Platform.Resources.AddText("Configs/Json/language", json);
+
+        Assert.Null(Language.GetNativeLanguage("Music"));
+        Assert.Contains("没有这个key：Music", Errors);
+    }
+
+    private static string[] Placeholders(string text) => Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order().ToArray();
+}

@@ -1,0 +1,30 @@
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Tests.Services;
+
+/// <summary>A fresh headless engine with none of the game's singletons yet, its log captured.</summary>
+internal sealed class ServicesHost
+{
+    public readonly HeadlessHost Host = new();
+    public readonly CapturingLogSink Log = new();
+
+    public ServicesHost()
+    {
+        GameServices.ResetForTests();
+        Platform.Log.AddSink(Log);
+    }
+
+    /// <summary>Attaches a node carrying <typeparamref name="T"/> to the scene, which creates the behaviour.</summary>
+    public T Add<T>(Action<T>? setUp = null) where T : Behaviour, new()
+    {
+        var node = new Node(typeof(T).Name);
+        var behaviour = new T();
+        setUp?.Invoke(behaviour);
+        node.AddComponent(behaviour);
+        Platform.Scene.Add(node);
+        return behaviour;
+    }
+
+    /// <summary>Makes the game's packaged language table available to lookups.</summary>
+    public void InstallLanguageTable() => Platform.Resources.AddText("Configs/Json/language", LanguageTable.Text);
+}

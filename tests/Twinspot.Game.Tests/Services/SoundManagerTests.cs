@@ -1,0 +1,126 @@
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Tests.Services;
+
+public class SoundManagerTests
+{
+    private readonly ServicesHost _host = new();
+    private readonly RecordingAudioOutput _output = new();
+    private readonly SoundManager _sound;
+
+    public SoundManagerTests()
+    {
+        _sound = _host.Add<SoundManager>(s =>
+        {
+            s.audioSource = _output;
+            s.backgroundMusic = Clip("MainBgm");
+            s.clipTypes =
+            [
+                new(SoundType.Correct, Clip("Correct")),
+                new(SoundType.Error, Clip("Error")),
+                new(SoundType.ZYBgm, Clip("ZYBgm")),
+            ];
+        });
+        _output.Calls.Clear();
+    }
+
+    private static AudioClip Clip(string name) => new(name, new short[441], 44100);
+
+    [Fact]
+    public void Creation_publishes_the_manager_and_loops_the_background_music()
+    {
+        var output = new RecordingAudioOutput();
+        var sound = _host.Add<SoundManager>(s => { s.audioSource = output; s.backgroundMusic = Clip("MainBgm"); });
+
+        Assert.Same(sound, SoundManager.instance);
+        Assert.Equal(["play MainBgm"], output.Calls);
+        Assert.True(output.Loop);
+    }
+
+    [Fact]
+    public void Effects_off_plays_nothing_and_changes_nothing_else()
+    {
+        _sound.isSoundMute = true;
+
+        _sound.Play(SoundType.Error, 1);
+
+        Assert.Empty(_output.Calls);
+        Assert.Equal(("MainBgm", true, 1f), (_output.Clip?.Name, _output.IsPlaying, _output.Volume));
+    }
+
+    [Fact]
+    public void Two_quick_finds_play_two_overlapping_copies_over_the_music()
+    {
+        _sound.Play(SoundType.Correct, 1);
+        _sound.Play(SoundType.Correct, 1);
+
+        Assert.Equal(["shot Correct 1", "shot Correct 1"], _output.Calls);
+        Assert.True(_output.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(SoundType.None)]
+    [InlineData(SoundType.Btn)]
+    [InlineData(SoundType.MainBgm)]
+    public void A_type_without_a_clip_does_nothing(SoundType type)
+    {
+        _sound.Play(type, 1);
+
+        Assert.Empty(_output.Calls);
+    }
+
+    [Fact]
+    public void Switching_music_off_and_on_restarts_the_current_clip()
+    {
+        _sound.isBGMMute = true;
+        _sound.isBGMMute = false;
+
+        Assert.Equal(["stop", "play MainBgm"], _output.Calls);
+        Assert.False(_sound.isBGMMute);
+    }
+
+    [Fact]
+    public void A_music_request_switches_the_clip_and_lowers_the_volume()
+    {
+        _sound.Play(SoundType.ZYBgm, 1);
+
+        Assert.Equal(["stop", "play ZYBgm"], _output.Calls);
+        Assert.Equal(0.2f, _output.Volume);
+    }
+
+    [Fact]
+    public void A_music_request_while_music_is_off_keeps_the_old_clip()
+    {
+        _sound.isBGMMute = true;
+        _sound.Play(SoundType.ZYBgm, 1);
+
+        _sound.isBGMMute = false;
+
+        Assert.Equal(["stop", "play MainBgm"], _output.Calls);
+    }
+
+    [Fact]
+    public void Without_an_audio_source_the_game_output_is_used()
+    {
+        var output = new RecordingAudioOutput();
+        Platform.Audio = output;
+        var sound = _host.Add<SoundManager>(s => s.clipTypes = [new(SoundType.Error, Clip("Error"))]);
+
+        sound.Play(SoundType.Error, 1);
+
+        Assert.Equal(["shot Error 1"], output.Calls);
+    }
+
+    [Fact]
+    public void The_default_list_holds_every_packaged_sound_under_its_type()
+    {
+        Platform.Resources.AddClip("Audio/Correct", Clip("Correct"));
+        Platform.Resources.AddClip("Audio/Music/MainBgm", Clip("MainBgm"));
+
+        var list = SoundManager.DefaultClipTypes();
+
+        Assert.Equal([(SoundType.Correct, "Correct"), (SoundType.MainBgm, "MainBgm")],
+            list.Select(c => (c.soundType, c.audioClip.Name)));
+        Assert.Equal("MainBgm", SoundManager.DefaultBackgroundMusic()?.Name);
+    }
+}
