@@ -16,7 +16,7 @@ namespace Twinspot.Desktop.Hosting;
 /// The game in a native window: each frame polls input, steps the engine's game loop and draws the scene
 /// letterboxed into the window. Optionally saves a picture of the window after a number of frames and quits.
 /// </summary>
-public sealed class DesktopGame : Game
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     /// <summary>Longest step the game loop is given, so a stall does not fast-forward the game.</summary>
     public const float MaxStep = 0.1f;
@@ -34,6 +34,7 @@ public sealed class DesktopGame : Game
     private bool _resizing;
     private int _framesDrawn;
     private bool _quitSent;
+    private volatile bool _quitRequested;
     private readonly System.Diagnostics.Stopwatch _frameClock = System.Diagnostics.Stopwatch.StartNew();
 
     public DesktopGame(LaunchOptions options)
@@ -58,6 +59,9 @@ public sealed class DesktopGame : Game
         Exiting += (_, _) => Quit();
     }
 
+    /// <summary>Asks the game to close at the next frame; safe from any thread (a signal handler).</summary>
+    public void RequestQuit() => _quitRequested = true;
+
     /// <summary>Set when the screenshot could not be written.</summary>
     public string? Failure { get; private set; }
 
@@ -71,6 +75,11 @@ public sealed class DesktopGame : Game
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        if (_quitRequested)
+        {
+            Exit();
+            return;
+        }
         var dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxStep);
         MatchBackBufferToWindow();
         _input.Poll(_box, IsActive);
