@@ -29,7 +29,13 @@ public static class Program
         }
         try
         {
-            return RunLoop(options);
+            var code = RunLoop(options);
+            if (GameSession.Autoplayer is { } player)
+            {
+                Console.WriteLine(player.Summary);
+                if (player.Errors > 0 && code == 0) code = 1;
+            }
+            return code;
         }
         finally
         {

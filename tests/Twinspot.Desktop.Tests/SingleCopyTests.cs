@@ -8,12 +8,8 @@ public sealed class SingleCopyTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private ProcessStartInfo Headless(params string[] extra)
-    {
-        var start = new ProcessStartInfo(Tools.GameExecutable()) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "--headless", "--data-dir", _dir }.Concat(extra)) start.ArgumentList.Add(a);
-        return start;
-    }
+    private ProcessStartInfo Headless(params string[] extra) =>
+        Tools.GameStart(null, new[] { "--headless", "--data-dir", _dir }.Concat(extra).ToArray());
 
     [Fact]
     public void A_second_copy_on_the_same_save_folder_is_refused_with_a_clear_message()

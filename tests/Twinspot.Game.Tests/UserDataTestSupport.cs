@@ -6,7 +6,7 @@ namespace Twinspot.Game.Tests;
 /// <summary>The default player record shipped with the game.</summary>
 internal static class DefaultRecord
 {
-    public static readonly string Text = ReadEmbedded("Json/user.json");
+    public static readonly string Text = ReadEmbedded("Configs/Json/user.json");
 
     /// <summary>The default record as it is stored: every scalar as its text, "True"/"False" for booleans.</summary>
     public static JsonObject AsStoredText() => (JsonObject)AsText(JsonNode.Parse(Text))!;

@@ -1,6 +1,16 @@
+using System.CommandLine;
+using Twinspot.LevelForge.Commands;
+
 namespace Twinspot.LevelForge;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var root = new RootCommand("Twinspot LevelForge: makes and checks the game's level content")
+        {
+            PreviewCommand.Create(),
+        };
+        return root.Parse(args).Invoke();
+    }
 }

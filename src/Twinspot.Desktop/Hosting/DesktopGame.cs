@@ -87,6 +87,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (f11 && !_f11Held) ToggleFullscreen();
         _f11Held = f11;
         GameLoop.Step(dt);
+        if (GameSession.Done) Exit();
         base.Update(gameTime);
     }
 

@@ -8,7 +8,7 @@ using Twinspot.Engine;
 /// </summary>
 public sealed class GameSettings
 {
-    private const string ShippedResource = "Json/settings.json";
+    private const string ShippedResource = "Configs/Json/settings.json";
     private const string FileName = "settings.json";
 
     private static GameSettings? _current;

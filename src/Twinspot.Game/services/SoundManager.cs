@@ -6,6 +6,7 @@ using Twinspot.Engine;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
+    // Music is mixed to sit at a fifth of full volume; effects play through the same output, so they follow it.
     private const float MusicVolume = 0.2f;
 
     /// <summary>One sound of the game: the type it serves and its clip.</summary>
@@ -29,7 +30,7 @@ public sealed class SoundManager : Behaviour
     /// <summary>Scene data: the output music and effects play through; empty means the game's audio output.</summary>
     public IAudioOutput? audioSource;
 
-    /// <summary>Scene data: the background music, looped from the moment the manager is created.</summary>
+    /// <summary>Scene data: the background music, looped at the music volume from the moment the manager is created.</summary>
     public AudioClip? backgroundMusic;
 
     /// <summary>Effects switch: true means effects are off.</summary>
@@ -106,6 +107,7 @@ public sealed class SoundManager : Behaviour
         var source = Source;
         source.Clip = backgroundMusic;
         source.Loop = true;
+        source.Volume = MusicVolume;
         if (!_isBGMMute) source.Play();
     }
 }

@@ -5,17 +5,18 @@ namespace Twinspot.Game.Tests.Services;
 /// <summary>The language table packaged with the game.</summary>
 internal static class LanguageTable
 {
-    public static readonly string Text = ReadEmbedded("Json/language.json");
+    public static readonly string Text = ReadEmbedded("language.json");
 
     public static readonly string[] Columns =
         ["chinese", "english", "traditionalChinese", "japanese", "portuguese", "spanish", "arabic", "russian", "french"];
 
     public static JsonArray Rows => (JsonArray)JsonNode.Parse(Text)!;
 
-    private static string ReadEmbedded(string name)
+    private static string ReadEmbedded(string fileName)
     {
-        using var stream = typeof(Language).Assembly.GetManifestResourceStream(name)
-            ?? throw new FileNotFoundException($"embedded resource {name}");
+        var assembly = typeof(Language).Assembly;
+        var name = assembly.GetManifestResourceNames().Single(n => n.Replace('\\', '/').EndsWith("/" + fileName));
+        using var stream = assembly.GetManifestResourceStream(name)!;
         return new StreamReader(stream).ReadToEnd();
     }
 }

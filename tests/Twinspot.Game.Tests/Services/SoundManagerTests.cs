@@ -34,7 +34,7 @@ public class SoundManagerTests
 
         Assert.Same(sound, SoundManager.instance);
         Assert.Equal(["play MainBgm"], output.Calls);
-        Assert.True(output.Loop);
+        Assert.Equal((true, 0.2f), (output.Loop, output.Volume));
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class SoundManagerTests
         _sound.Play(SoundType.Error, 1);
 
         Assert.Empty(_output.Calls);
-        Assert.Equal(("MainBgm", true, 1f), (_output.Clip?.Name, _output.IsPlaying, _output.Volume));
+        Assert.Equal(("MainBgm", true, 0.2f), (_output.Clip?.Name, _output.IsPlaying, _output.Volume));
     }
 
     [Fact]
@@ -80,8 +80,9 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void A_music_request_switches_the_clip_and_lowers_the_volume()
+    public void A_music_request_switches_the_clip_at_the_music_volume()
     {
+        _output.Volume = 1;
         _sound.Play(SoundType.ZYBgm, 1);
 
         Assert.Equal(["stop", "play ZYBgm"], _output.Calls);

@@ -24,7 +24,7 @@ internal static class ButtonArt
     private static void DrawRound(SKCanvas canvas)
     {
         using var face = ArtKit.Circle(60, 55, 47);
-        ArtKit.Raised(canvas, face, Palette.Orange, 5, 8);
+        ArtKit.Raised(canvas, face, Palette.Blue, 5, 8);
         Sparkle(canvas, 36, 32, 6);
     }
 

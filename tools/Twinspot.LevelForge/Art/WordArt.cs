@@ -34,6 +34,8 @@ internal static class WordArt
             glyphs.Add(glyph);
             x += advances[i] + spacing;
         }
+        // A machine without any font yields no outlines; the lettering is then simply left out.
+        if (glyphs.All(g => g.IsEmpty)) return glyphs;
         var bounds = glyphs.Where(g => !g.IsEmpty).Select(g => g.TightBounds).Aggregate(SKRect.Union);
         var scale = Math.Min(box.Width / bounds.Width, box.Height / bounds.Height);
         var fit = SKMatrix.CreateTranslation(-bounds.MidX, -bounds.MidY)

@@ -1,0 +1,44 @@
+using SkiaSharp;
+
+namespace Twinspot.LevelForge.Drawing;
+
+/// <summary>
+/// One object of a scene. It draws itself around its anchor (X, Y), usually the middle of its base, so resizing
+/// keeps it standing where it stood. Differences are made by editing these fields on a copy of the scene.
+/// </summary>
+internal sealed class Prop
+{
+    public required string Kind { get; init; }
+    public required Action<SKCanvas, Prop> Draw { get; init; }
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Scale { get; set; } = 1f;
+    public bool Mirrored { get; set; }
+    public SKColor[] Colors { get; set; } = [];
+    public int Variant { get; set; }
+    /// <summary>Bit flags of small details (a lit window, a hat, a stripe); toggling one is a "detail" difference.</summary>
+    public int Detail { get; set; }
+    public bool Visible { get; set; } = true;
+    /// <summary>Walls, sky and ground allow no edits; only objects are changed.</summary>
+    public bool Editable => Edits != EditKind.None;
+    public EditKind Edits { get; set; } = EditKind.Usual;
+    /// <summary>0 in front .. 1 far away: colours fade toward the scene's haze for depth.</summary>
+    public float Haze { get; set; }
+    public SKColor HazeColor { get; set; } = SKColors.White;
+    /// <summary>Rough size around the anchor, used to place objects and moves; drawing is not clipped to it.</summary>
+    public float Width { get; set; } = 60;
+    public float Height { get; set; } = 60;
+    /// <summary>How far the object may slide sideways and still stand on something sensible.</summary>
+    public float MoveRange { get; set; } = 80;
+
+    public SKColor Col(int i) => Tone.Mix(Colors[i % Colors.Length], HazeColor, Haze);
+
+    public bool HasDetail(int bit) => (Detail & (1 << bit)) != 0;
+
+    public Prop Clone()
+    {
+        var copy = (Prop)MemberwiseClone();
+        copy.Colors = (SKColor[])Colors.Clone();
+        return copy;
+    }
+}

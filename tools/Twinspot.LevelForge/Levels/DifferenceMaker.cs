@@ -1,0 +1,144 @@
+using SkiaSharp;
+using Twinspot.LevelForge.Drawing;
+using Twinspot.LevelForge.Fairness;
+using Twinspot.LevelForge.Themes;
+
+namespace Twinspot.LevelForge.Levels;
+
+/// <summary>
+/// Makes a level: composes a scene, then edits its objects one at a time on a copy, keeping an edit only when the
+/// change it makes is fair (big enough, visible to every kind of vision, clear of the other spots and the frame)
+/// and fits the level's difficulty.
+/// </summary>
+internal static class DifferenceMaker
+{
+    private const int MaxAttempts = 8;
+    private const int SpotMarginCanvas = 12;
+
+    public static GeneratedLevel Make(int level, int seed, Theme? themeOverride = null)
+    {
+        var plan = LevelPlan.For(level);
+        var theme = themeOverride ?? Theme.ForLevel(level);
+        for (var attempt = 0; attempt < MaxAttempts; attempt++)
+        {
+            var dice = new Dice(Dice.Derive(seed, level * 131 + attempt));
+            var scene = theme.Compose(dice);
+            var made = TryMake(plan, scene, dice);
+            if (made == null) continue;
+            var (picture, altered, spots) = made.Value;
+            var problems = FairnessChecker.Check(picture, altered, spots.Select(s => s.Rect).ToList(), LevelPlan.TextureScale);
+            if (problems.Count == 0) return new GeneratedLevel(plan, theme.Name, picture, altered, spots, attempt + 1);
+        }
+        throw new InvalidOperationException($"Level {level}: no fair set of differences found in {MaxAttempts} compositions.");
+    }
+
+    private static (RgbaImage, RgbaImage, List<Spot>)? TryMake(LevelPlan plan, Scene scene, Dice dice)
+    {
+        var picture = Render(scene);
+        var altered = scene.Clone();
+        var bounds = altered.Props.Select(SceneRenderer.Bounds).ToList();
+        var current = picture;
+        var spots = new List<Spot>();
+        var used = new HashSet<int>();
+        var perKind = new Dictionary<EditKind, int>();
+        var kindLimit = (int)Math.Ceiling(plan.DifferenceCount / 3.0);
+        var sheet = new SKRectI(0, 0, LevelPlan.TextureWidth, LevelPlan.TextureHeight);
+        var candidates = Candidates(scene, bounds, dice, plan.Difficulty);
+        foreach (var strict in new[] { true, false })
+        {
+            foreach (var candidate in candidates)
+            {
+                if (spots.Count == plan.DifferenceCount) break;
+                if (used.Contains(candidate.PropIndex)) continue;
+                if (strict && perKind.GetValueOrDefault(candidate.Kind) >= kindLimit) continue;
+                var index = candidate.PropIndex;
+                var edited = altered.Props[index].Clone();
+                var change = EditApplier.Apply(edited, candidate, dice, plan.Difficulty);
+                if (change == null) continue;
+                var editedBounds = SceneRenderer.Bounds(edited);
+                var region = SKRectI.Intersect(SKRectI.Ceiling(SKRect.Union(bounds[index], editedBounds)), sheet);
+                if (region.IsEmpty) continue;
+                var props = altered.Props.ToList();
+                props[index] = edited;
+                var boxes = bounds.ToList();
+                boxes[index] = editedBounds;
+                using var patchBitmap = SceneRenderer.RenderRegion(props, boxes, region);
+                var patch = RgbaImage.FromBitmap(patchBitmap);
+                var changed = RgbaImage.ChangedBounds(current.Crop(region), patch);
+                if (changed == null) continue;
+                var rect = SpotRect(SKRectI.Create(changed.Value.Left + region.Left, changed.Value.Top + region.Top, changed.Value.Width, changed.Value.Height));
+                if (!Fits(rect, spots, strict ? plan.EdgeBandFraction : 0)) continue;
+                var image = current.WithPatch(patch, region.Left, region.Top);
+                if (!Acceptable(SpotMeasure.Of(picture, image, rect), plan, strict)) continue;
+                altered.Props[index] = edited;
+                bounds[index] = editedBounds;
+                current = image;
+                spots.Add(new Spot(rect, change));
+                used.Add(index);
+                perKind[candidate.Kind] = perKind.GetValueOrDefault(candidate.Kind) + 1;
+            }
+        }
+        if (spots.Count < plan.DifferenceCount) return null;
+        // The edits were tried on patches; the altered copy is drawn whole so what ships is exactly what was checked.
+        return (picture, Render(altered), spots);
+    }
+
+    /// <summary>Every allowed edit of every object, shuffled, big objects first on easy levels and small ones on hard levels.</summary>
+    private static List<Candidate> Candidates(Scene scene, List<SKRect> bounds, Dice dice, float difficulty)
+    {
+        var list = new List<(Candidate Candidate, double Score)>();
+        double Area(int i) => Math.Max(1, bounds[i].Width * bounds[i].Height);
+        var maxArea = Enumerable.Range(0, scene.Props.Count).Where(i => scene.Props[i].Editable).Select(Area).DefaultIfEmpty(1).Max();
+        for (var i = 0; i < scene.Props.Count; i++)
+        {
+            var prop = scene.Props[i];
+            if (!prop.Editable) continue;
+            var size = Math.Log(1 + Area(i)) / Math.Log(1 + maxArea);
+            foreach (var kind in Enum.GetValues<EditKind>())
+            {
+                if (kind is EditKind.None or EditKind.Usual || !prop.Edits.HasFlag(kind)) continue;
+                if (kind == EditKind.Add != !prop.Visible) continue;
+                var bits = kind == EditKind.Detail ? 3 : 1;
+                for (var bit = 0; bit < bits; bit++)
+                    list.Add((new Candidate(i, kind, bit), dice.Range(0, 1) + (1 - 2 * difficulty) * size * 0.9));
+            }
+        }
+        return list.OrderByDescending(c => c.Score).Select(c => c.Candidate).ToList();
+    }
+
+    private static SKRectI SpotRect(SKRectI changed)
+    {
+        var margin = (int)Math.Ceiling(SpotMarginCanvas * LevelPlan.TextureScale);
+        var min = (int)Math.Ceiling(FairnessRules.MinSpotCanvasSize * LevelPlan.TextureScale);
+        var r = SKRectI.Inflate(changed, margin, margin);
+        if (r.Width < min) { var grow = min - r.Width; r.Left -= grow / 2; r.Right = r.Left + min; }
+        if (r.Height < min) { var grow = min - r.Height; r.Top -= grow / 2; r.Bottom = r.Top + min; }
+        return r;
+    }
+
+    private static bool Fits(SKRectI rect, List<Spot> spots, float edgeBand)
+    {
+        var gap = (int)Math.Ceiling(FairnessRules.EdgeGapCanvas * LevelPlan.TextureScale);
+        if (rect.Left < gap || rect.Top < gap || rect.Right > LevelPlan.TextureWidth - gap || rect.Bottom > LevelPlan.TextureHeight - gap) return false;
+        float cx = rect.MidX, cy = rect.MidY;
+        if (cx < edgeBand * LevelPlan.TextureWidth || cx > (1 - edgeBand) * LevelPlan.TextureWidth) return false;
+        if (cy < edgeBand * LevelPlan.TextureHeight || cy > (1 - edgeBand) * LevelPlan.TextureHeight) return false;
+        var apart = SKRectI.Inflate(rect, gap, gap);
+        return spots.All(s => !s.Rect.IntersectsWith(apart));
+    }
+
+    private static bool Acceptable(SpotMeasure m, LevelPlan plan, bool strict)
+    {
+        var scale2 = LevelPlan.TextureScale * LevelPlan.TextureScale;
+        var area = m.ChangedPixels / scale2;
+        if (area < FairnessRules.MinChangedCanvasPixels || m.WeakestDeltaE < FairnessRules.MinMeanDeltaE) return false;
+        if (!strict) return true;
+        return area >= plan.MinChangedCanvasPixels && area <= plan.MaxChangedCanvasPixels && m.MeanDeltaE[Vision.Normal] >= plan.MinDeltaE;
+    }
+
+    private static RgbaImage Render(Scene scene)
+    {
+        using var bitmap = scene.Render(LevelPlan.TextureWidth, LevelPlan.TextureHeight);
+        return RgbaImage.FromBitmap(bitmap);
+    }
+}
