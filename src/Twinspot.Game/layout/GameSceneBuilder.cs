@@ -35,6 +35,7 @@ public static class GameSceneBuilder
         app.winEffect = ResultsLayout.BuildWinEffectTemplate();
         var sound = managers.AddComponent<SoundManager>();
         sound.clipTypes = SoundManager.DefaultClipTypes();
+        sound.backgroundMusic = SoundManager.DefaultBackgroundMusic();
         managers.AddComponent<StatisticalManager>();
 
         GuideLayout.Build(canvas, panel.tipButton.Node.GetComponent<Image>()!);
