@@ -13,6 +13,9 @@ public static class Program
 
     public static int Main(string[] args) => new LaunchCommand().Invoke(args, Run);
 
+    /// <summary>Exit code when another copy of the game already runs on the same save folder.</summary>
+    public const int AlreadyRunning = 3;
+
     private static int Run(LaunchOptions options)
     {
         try
@@ -22,16 +25,22 @@ public static class Program
         catch (StoreLockedException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return AlreadyRunning;
         }
-        var code = RunLoop(options);
-        if (GameSession.Autoplayer is { } player)
+        try
         {
-            Console.WriteLine(player.Summary);
-            if (player.Errors > 0 && code == 0) code = 1;
+            var code = RunLoop(options);
+            if (GameSession.Autoplayer is { } player)
+            {
+                Console.WriteLine(player.Summary);
+                if (player.Errors > 0 && code == 0) code = 1;
+            }
+            return code;
         }
-        Platform.Store.Dispose();
-        return code;
+        finally
+        {
+            GameSession.End();
+        }
     }
 
     private static int RunLoop(LaunchOptions options)
@@ -45,7 +54,8 @@ public static class Program
             return 0;
         }
         using var game = new DesktopGame(options);
-        using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.Exit(); });
+        using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
+        using var interruptWindow = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
         game.Run();
         if (game.Failure != null)
         {

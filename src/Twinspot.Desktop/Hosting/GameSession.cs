@@ -20,13 +20,13 @@ public static class GameSession
     /// <exception cref="StoreLockedException">Another copy of the game is using the same save folder.</exception>
     public static void Start(LaunchOptions options, bool withSound)
     {
-        var dataDir = options.DataDir ?? AppFolders.Data();
-        Directory.CreateDirectory(dataDir);
+        AppPaths.DataDirectoryOverride = options.DataDir;
+        var dataDir = AppPaths.DataDirectory;
         Platform.Reset(new SqlitePreferenceStore(dataDir));
         Platform.Log.AddSink(new ConsoleLogSink());
         Platform.Log.AddSink(new FileLogSink(AppPaths.LogFile));
         Platform.SystemLanguage = options.Language;
-        Platform.DataFolder = AppFolders.GameData;
+        Platform.DataFolder = AppPaths.GameDataFolder;
         Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
         DesktopSdks.Install(AppPaths.StateDirectory, options.Ads);
         Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
@@ -40,5 +40,12 @@ public static class GameSession
         {
             Autoplayer = canvas.AddComponent(new AutoPlayer { LevelsToPlay = levels });
         }
+    }
+
+    /// <summary>After the last frame: the store is closed (the quit has committed its last writes) and the sound released.</summary>
+    public static void End()
+    {
+        Platform.Store.Dispose();
+        (Platform.Audio as IDisposable)?.Dispose();
     }
 }
