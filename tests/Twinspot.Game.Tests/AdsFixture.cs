@@ -1,6 +1,7 @@
 using Notification;
 using Twinspot.Engine;
 using Twinspot.Engine.Testing;
+using Twinspot.Game.Layout;
 
 namespace Twinspot.Game.Tests;
 
@@ -18,26 +19,26 @@ internal sealed class AdsFixture : ILogSink, IAnalyticsSdk
     /// <summary>How many SDK calls had been made when "ViewAd" was last posted.</summary>
     public int SdkCallsAtViewAd;
 
+    /// <summary>The game's scene, built with the scripted SDK in place; the SDK has been asked to start.</summary>
     public AdsFixture()
     {
         GameServices.ResetForTests();
-        Platform.Resources.AddText("Configs/Json/language", Services.LanguageTable.Text);
+        GameBoot.Prepare();
         Platform.Adverts = Sdk;
         Platform.Analytics = this;
         Platform.Log.AddSink(this);
+        GameSceneBuilder.Build();
+        Host.Step();
         NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, this, msg =>
         {
             Timeline.Add($"ViewAd {msg.objectInfo}");
             SdkCallsAtViewAd = Sdk.Calls.Count;
         });
-        Platform.Scene.Add(new Node("Toasts")).AddComponent<MessageHandler>();
-        Host.Step();
     }
 
-    /// <summary>Starts the manager and lets the SDK report that it is ready.</summary>
+    /// <summary>The SDK reports that it is ready.</summary>
     public AdsFixture Started()
     {
-        AdsManager.Init();
         Sdk.CompleteInitialization();
         Host.Step();
         return this;

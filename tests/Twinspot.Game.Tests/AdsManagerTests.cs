@@ -10,7 +10,6 @@ public sealed class AdsManagerTests
     {
         var game = new AdsFixture();
 
-        Platform.Scene.Add(new Node("Sound")).AddComponent<SoundManager>();
         Assert.Equal(new[] { "Initialize" }, game.Sdk.Calls);
         Assert.Contains("analytics login", game.Timeline);
 
