@@ -48,7 +48,7 @@ public class BundleLoadBenchmark
     }
 
     /// <summary>A picture with the mix of smooth areas and fine detail a level picture has, so it compresses like one.</summary>
-    private static byte[] MakePicture(int seed)
+    internal static byte[] MakePicture(int seed)
     {
         var random = new Random(seed);
         using var bitmap = new SKBitmap(1200, 900);

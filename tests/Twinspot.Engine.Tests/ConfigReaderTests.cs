@@ -5,7 +5,7 @@ namespace Twinspot.Engine.Tests;
 public class ConfigReaderTests
 {
     private const string Row = """
-        {"n": 5, "s": "abc", "neg": "-12", "big": "2147483648", "frac": 2.5, "word": "five", "empty": "",
+        {"n": 5, "s": "abc", "neg": "-12", "big": "2147483648", "frac": 2.5, "word": "five", "spaced": " 7 ", "hex": "0x10", "empty": "",
          "t": "TRUE", "f": "False", "fb": false, "tb": true, "yes": "yes", "zero": 0,
          "zh": "第一关", "ar": "المستوى", "quoted": "\"hi\"", "obj": {"a": "中", "b": [1, true]}, "nul": null,
          "emoji": "🎉", "objEmoji": {"e": "🎉"}}
@@ -17,6 +17,8 @@ public class ConfigReaderTests
     [InlineData("big", 0)]
     [InlineData("frac", 0)]
     [InlineData("word", 0)]
+    [InlineData("spaced", 7)]
+    [InlineData("hex", 0)]
     [InlineData("empty", 0)]
     [InlineData("missing", 0)]
     [InlineData("nul", 0)]

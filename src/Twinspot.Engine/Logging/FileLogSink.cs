@@ -31,9 +31,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (this)
         {
-            if (_writer.BaseStream.Length >= MaxBytes) Rotate();
-            // One line per entry even when a message holds line breaks, so the file stays greppable.
-            _writer.WriteLine(LogLine.WithTime(_clock(), level, message.ReplaceLineEndings(" | ")));
+            try
+            {
+                if (_writer.BaseStream.Length >= MaxBytes) Rotate();
+                // One line per entry even when a message holds line breaks, so the file stays greppable.
+                _writer.WriteLine(LogLine.WithTime(_clock(), level, message.ReplaceLineEndings(" | ")));
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+            {
+                // A full disk or a vanished folder must not stop the game; the console still has the line.
+            }
         }
     }
 
@@ -45,8 +52,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private void Rotate()
     {
         _writer.Dispose();
-        File.Move(_path, PreviousPath, overwrite: true);
-        _writer = OpenWriter();
+        try { File.Move(_path, PreviousPath, overwrite: true); }
+        finally { _writer = OpenWriter(); }
     }
 
     private StreamWriter OpenWriter()

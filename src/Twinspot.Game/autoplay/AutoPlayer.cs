@@ -85,11 +85,41 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         }
         if (game is not { ActiveSelf: true })
         {
-            var start = canvas.Find("Main/StartButton");
-            if (start != null && start.ActiveInHierarchy) Press(start);
+            FromMenu(canvas);
             return;
         }
         PlayLevel();
+    }
+
+    /// <summary>Starts the level reached: mostly by the start button, sometimes by finding it in the level select.</summary>
+    private void FromMenu(Node canvas)
+    {
+        var select = canvas.Find("Main/StageSelect");
+        if (select is { ActiveInHierarchy: true })
+        {
+            PickInLevelSelect(select);
+            return;
+        }
+        var start = canvas.Find("Main/StartButton");
+        if (start is not { ActiveInHierarchy: true }) return;
+        if (_random.NextDouble() < 0.25) Press(canvas.Find("Main/LevelsButton")!);
+        else Press(start);
+    }
+
+    private void PickInLevelSelect(Node select)
+    {
+        var view = select.GetComponentInChildren<GridScrollView>()!;
+        var cell = StageManager.instance.stageItems[Math.Min(AppManager.instance.level, StageManager.instance.stageItems.Count - 1)].Node;
+        var point = Centre(cell);
+        if (cell.ActiveSelf && view.Node.ContainsWorldPoint(point) && Math.Abs(point.Y - Centre(view.Node).Y) < view.Node.Height / 3)
+        {
+            Press(cell);
+            return;
+        }
+        // Turn the wheel towards the cell, a few notches at a time.
+        var below = -cell.LocalPosition.Y > view.Offset + view.Node.Height / 2;
+        Platform.Input.Scroll(Centre(view.Node), below ? -3 : 3);
+        _wait = 0.05f;
     }
 
     private void PlayLevel()

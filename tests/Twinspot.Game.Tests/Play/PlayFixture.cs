@@ -13,7 +13,7 @@ internal sealed class PlayFixture
     public readonly HeadlessHost Host;
     public readonly CapturingLogSink Log = new();
 
-    public PlayFixture(int level = 0, IPreferenceStore? store = null)
+    public PlayFixture(int level = 0, IPreferenceStore? store = null, Action? beforeBuild = null)
     {
         Host = new HeadlessHost(store);
         GameServices.ResetForTests();
@@ -21,6 +21,7 @@ internal sealed class PlayFixture
         Platform.DataFolder = Levels.Value;
         Platform.Log.AddSink(Log);
         if (level != 0) Platform.Store.SetInt(AppManager.LevelKey, level);
+        beforeBuild?.Invoke();
         GameSceneBuilder.Build();
         Host.Step();
     }
