@@ -4,5 +4,5 @@ using Twinspot.Engine;
 public static class AndroidSDKBridge
 {
     /// <summary>One short vibration: no delay, 100 ms on, no repeat.</summary>
-    public static void Vibrator() => Platform.Log.Info("startVibrator");
+    public static void Vibrator() => Platform.NativeActivity.Call("startVibrator", new long[] { 0, 100 }, -1);
 }

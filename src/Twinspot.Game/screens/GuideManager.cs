@@ -63,30 +63,12 @@ public sealed class GuideManager : Behaviour
 
     protected override void Update()
     {
-        var next = SmoothDamp(current, diameter, ref yVelocity, Platform.Time.DeltaTime);
+        var next = Smoothing.SmoothDamp(current, diameter, ref yVelocity, SmoothTime, Platform.Time.DeltaTime);
         if (Math.Abs(next - current) > float.Epsilon)
         {
             current = next;
             material?.SetFloat(RadiusProperty, current);
         }
         if (Platform.Keyboard.GetKeyDown(Key.O)) SetHole();
-    }
-
-    /// <summary>Critically damped approach of <paramref name="to"/>, no speed limit.</summary>
-    private static float SmoothDamp(float from, float to, ref float velocity, float dt)
-    {
-        var omega = 2f / SmoothTime;
-        var x = omega * dt;
-        var k = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = from - to;
-        var temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * k;
-        var output = to + (change + temp) * k;
-        if (to - from > 0f == output > to)
-        {
-            output = to;
-            velocity = 0f;
-        }
-        return output;
     }
 }
