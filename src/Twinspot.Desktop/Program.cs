@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Hosting;
+using Twinspot.Engine;
 
 namespace Twinspot.Desktop;
 
@@ -12,9 +13,38 @@ public static class Program
 
     public static int Main(string[] args) => new LaunchCommand().Invoke(args, Run);
 
+    /// <summary>Exit code when another copy of the game already runs on the same save folder.</summary>
+    public const int AlreadyRunning = 3;
+
     private static int Run(LaunchOptions options)
     {
-        GameSession.Start(options, withSound: !options.Headless);
+        try
+        {
+            GameSession.Start(options, withSound: !options.Headless);
+        }
+        catch (StoreLockedException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return AlreadyRunning;
+        }
+        try
+        {
+            var code = RunLoop(options);
+            if (GameSession.Autoplayer is { } player)
+            {
+                Console.WriteLine(player.Summary);
+                if (player.Errors > 0 && code == 0) code = 1;
+            }
+            return code;
+        }
+        finally
+        {
+            GameSession.End();
+        }
+    }
+
+    private static int RunLoop(LaunchOptions options)
+    {
         if (options.Headless)
         {
             using var stop = new CancellationTokenSource();
@@ -24,7 +54,8 @@ public static class Program
             return 0;
         }
         using var game = new DesktopGame(options);
-        using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.Exit(); });
+        using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
+        using var interruptWindow = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
         game.Run();
         if (game.Failure != null)
         {

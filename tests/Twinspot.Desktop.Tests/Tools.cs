@@ -23,7 +23,8 @@ public static class Tools
         return exe;
     }
 
-    public static ProcessStartInfo GameStart(string display, params string[] args)
+    /// <summary>The game with the given arguments; its log goes to a temporary folder, not the user's.</summary>
+    public static ProcessStartInfo GameStart(string? display, params string[] args)
     {
         var start = new ProcessStartInfo(GameExecutable())
         {
@@ -33,8 +34,9 @@ public static class Tools
             RedirectStandardInput = true,
         };
         foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
+        if (display != null) start.Environment["DISPLAY"] = display;
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(Path.GetTempPath(), "twinspot-test-state");
         return start;
     }
 

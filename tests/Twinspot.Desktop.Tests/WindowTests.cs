@@ -17,7 +17,7 @@ public sealed class WindowTests : IDisposable
     private Screenshot TakeShowcaseScreenshot(XvfbServer x)
     {
         var file = Path.Combine(_dir, "showcase.png");
-        var (code, output) = Tools.Run(Tools.GameStart(x.Display, "--size", "1920x1080", "--screenshot", file, "--frames", "40",
+        var (code, output) = Tools.Run(Tools.GameStart(x.Display, "--showcase", "--size", "1920x1080", "--screenshot", file, "--frames", "40",
             "--data-dir", Path.Combine(_dir, "data")), TimeSpan.FromSeconds(90));
         Assert.True(code == 0, $"The game exited with {code}: {output}");
         Assert.True(File.Exists(file), $"No screenshot was written: {output}");
@@ -98,7 +98,7 @@ public sealed class WindowTests : IDisposable
     {
         using var x = XvfbServer.Start();
         Skip.If(Tools.Find("xdotool") == null || Tools.Find("import") == null, "xdotool and ImageMagick's import are needed to click and capture.");
-        using var game = Process.Start(Tools.GameStart(x.Display, "--size", "1920x1080", "--data-dir", Path.Combine(_dir, "data")))!;
+        using var game = Process.Start(Tools.GameStart(x.Display, "--showcase", "--size", "1920x1080", "--data-dir", Path.Combine(_dir, "data")))!;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         try

@@ -38,7 +38,7 @@ public class LevelBundleTests
         var button = spot.AddComponent(new Button { Interactable = false, Transition = ButtonTransition.Scale });
         button.TargetGraphic = image;
         var title = root.AddChild(new Node("title"));
-        title.AddComponent(new Text { Value = "第一关 — المستوى", FontSize = 48, Bold = true, Alignment = TextAlignment.Right, ShrinkToFit = false, Outline = Color.Black });
+        title.AddComponent(new Text { Value = "第一关 — المستوى", FontSize = 48, Bold = true, Alignment = TextAlignment.Right, ShrinkToFit = false, Outline = Color.Black, Language = "zh-CN" });
         title.AddChild(new Node("other")).AddComponent(new Image { Sprite = new Sprite("other", 2, 2, pictureB) });
         return root;
     }
@@ -87,6 +87,7 @@ public class LevelBundleTests
         var text = root.Find("title")!.GetComponent<Text>()!;
         Assert.Equal(("第一关 — المستوى", 48f, true, TextAlignment.Right, false, (Color?)Color.Black, false),
             (text.Value, text.FontSize, text.Bold, text.Alignment, text.ShrinkToFit, text.Outline, text.RaycastTarget));
+        Assert.Equal("zh-CN", text.Language);
         Assert.Equal(["frame", "title"], root.Children.Select(c => c.Name));
     }
 

@@ -81,6 +81,18 @@ public class SqlitePreferenceStoreTests
     }
 
     [Fact]
+    public void A_damaged_store_file_is_a_clear_error_and_releases_the_folder()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File(SqlitePreferenceStore.DatabaseFileName), new string('x', 8192));
+
+        var error = Assert.Throws<InvalidDataException>(() => new SqlitePreferenceStore(folder.Path));
+        Assert.Contains("preferences.db' cannot be opened", error.Message);
+        File.Delete(folder.File(SqlitePreferenceStore.DatabaseFileName));
+        using var fresh = new SqlitePreferenceStore(folder.Path);
+    }
+
+    [Fact]
     public void A_process_killed_while_writing_leaves_every_committed_frame_whole()
     {
         using var folder = new TempFolder();

@@ -16,7 +16,7 @@ public sealed class UserDataHandlerTests
         GameServices.ResetForTests();
         Platform.Clock = () => Today;
         Platform.Log.AddSink(_log);
-        Platform.Resources.AddText("Configs/Json/user", DefaultRecord.Text);
+        Platform.Resources.AddEmbeddedTexts(typeof(UserDataHandler).Assembly);
     }
 
     private static IPreferenceStore Store => Platform.Store;

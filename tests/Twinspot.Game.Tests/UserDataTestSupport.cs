@@ -6,7 +6,7 @@ namespace Twinspot.Game.Tests;
 /// <summary>The default player record shipped with the game.</summary>
 internal static class DefaultRecord
 {
-    public static readonly string Text = ReadEmbedded("Json/user.json");
+    public static readonly string Text = ReadEmbedded("Configs/Json/user");
 
     /// <summary>The default record as it is stored: every scalar as its text, "True"/"False" for booleans.</summary>
     public static JsonObject AsStoredText() => (JsonObject)AsText(JsonNode.Parse(Text))!;
@@ -21,10 +21,11 @@ internal static class DefaultRecord
         null => null,
     };
 
-    private static string ReadEmbedded(string name)
+    private static string ReadEmbedded(string path)
     {
-        using var stream = typeof(UserDataHandler).Assembly.GetManifestResourceStream(name)!;
-        return new StreamReader(stream).ReadToEnd();
+        var shipped = new ResourceLibrary();
+        shipped.AddEmbeddedTexts(typeof(UserDataHandler).Assembly);
+        return shipped.LoadText(path)!;
     }
 }
 

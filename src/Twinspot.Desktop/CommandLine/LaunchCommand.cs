@@ -52,6 +52,14 @@ public sealed class LaunchCommand
         HelpName = "N",
     };
 
+    private readonly Option<int?> _autoplay = new("--autoplay")
+    {
+        Description = "Let the demo player play N levels by itself, print a summary line and quit (exit code 1 on any error).",
+        HelpName = "N",
+    };
+
+    private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the engine showcase scene instead of the game." };
+
     public LaunchCommand(Func<string, string?>? environment = null)
     {
         _environment = environment ?? Environment.GetEnvironmentVariable;
@@ -59,9 +67,13 @@ public sealed class LaunchCommand
         {
             if (r.GetValueOrDefault<int?>() is <= 0) r.AddError("--frames must be a positive number of frames.");
         });
+        _autoplay.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is <= 0) r.AddError("--autoplay must be a positive number of levels.");
+        });
         Root = new RootCommand("Twinspot: find the differences between two pictures.")
         {
-            _fullscreen, _size, _lang, _noAudio, _dataDir, _headless, _screenshot, _frames,
+            _fullscreen, _size, _lang, _noAudio, _dataDir, _headless, _screenshot, _frames, _autoplay, _showcase,
         };
         Root.Validators.Add(r =>
         {
@@ -105,6 +117,8 @@ public sealed class LaunchCommand
             Headless = r.GetValue(_headless),
             ScreenshotPath = screenshot,
             Frames = r.GetValue(_frames) ?? (screenshot != null ? DefaultScreenshotFrames : null),
+            Autoplay = r.GetValue(_autoplay),
+            Showcase = r.GetValue(_showcase),
         };
     }
 }

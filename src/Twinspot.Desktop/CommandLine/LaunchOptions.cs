@@ -19,4 +19,8 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Frames to run before stopping (and taking the screenshot); null runs until quit.</summary>
     public int? Frames { get; init; }
+    /// <summary>Levels the demo player plays by itself before quitting; null for a person at the controls.</summary>
+    public int? Autoplay { get; init; }
+    /// <summary>Show the engine's showcase scene instead of the game.</summary>
+    public bool Showcase { get; init; }
 }

@@ -16,10 +16,12 @@ namespace Twinspot.Desktop.Hosting;
 /// The game in a native window: each frame polls input, steps the engine's game loop and draws the scene
 /// letterboxed into the window. Optionally saves a picture of the window after a number of frames and quits.
 /// </summary>
-public sealed class DesktopGame : Game
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     /// <summary>Longest step the game loop is given, so a stall does not fast-forward the game.</summary>
     public const float MaxStep = 0.1f;
+    /// <summary>Shortest frame: where vertical sync does not hold frames back (Xvfb, some drivers), do not spin the CPU.</summary>
+    private static readonly TimeSpan MinFrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
 
     private readonly LaunchOptions _options;
     private readonly GraphicsDeviceManager _graphics;
@@ -32,6 +34,8 @@ public sealed class DesktopGame : Game
     private bool _resizing;
     private int _framesDrawn;
     private bool _quitSent;
+    private volatile bool _quitRequested;
+    private readonly System.Diagnostics.Stopwatch _frameClock = System.Diagnostics.Stopwatch.StartNew();
 
     public DesktopGame(LaunchOptions options)
     {
@@ -49,11 +53,14 @@ public sealed class DesktopGame : Game
         IsMouseVisible = true;
         Window.Title = "Twinspot";
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += (_, _) => OnResize();
+        Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
         Activated += (_, _) => GameLoop.SetFocus(true);
         Deactivated += (_, _) => GameLoop.SetFocus(false);
         Exiting += (_, _) => Quit();
     }
+
+    /// <summary>Asks the game to close at the next frame; safe from any thread (a signal handler).</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Set when the screenshot could not be written.</summary>
     public string? Failure { get; private set; }
@@ -68,13 +75,19 @@ public sealed class DesktopGame : Game
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        if (_quitRequested)
+        {
+            Exit();
+            return;
+        }
         var dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxStep);
-        UpdateLetterbox();
+        MatchBackBufferToWindow();
         _input.Poll(_box, IsActive);
         var f11 = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
         if (f11 && !_f11Held) ToggleFullscreen();
         _f11Held = f11;
         GameLoop.Step(dt);
+        if (GameSession.Done) Exit();
         base.Update(gameTime);
     }
 
@@ -89,20 +102,31 @@ public sealed class DesktopGame : Game
             Exit();
         }
         base.Draw(gameTime);
+        var spare = MinFrameTime - _frameClock.Elapsed;
+        if (spare > TimeSpan.Zero) Thread.Sleep(spare);
+        _frameClock.Restart();
     }
 
     private void ToggleFullscreen()
     {
         _graphics.ToggleFullScreen();
-        UpdateLetterbox();
+        MatchBackBufferToWindow();
     }
 
-    private void OnResize()
+    /// <summary>
+    /// Keeps the back buffer the size of the window's client area: after a resize, and after a fullscreen switch
+    /// that the window system did not carry out (no window manager), so drawing always fills what is on screen.
+    /// </summary>
+    private void MatchBackBufferToWindow()
     {
-        if (_resizing || _graphics.IsFullScreen) return;
+        if (_resizing) return;
         var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || (bounds.Width == pp.BackBufferWidth && bounds.Height == pp.BackBufferHeight))
+        {
+            UpdateLetterbox();
+            return;
+        }
         _resizing = true;
         _graphics.PreferredBackBufferWidth = bounds.Width;
         _graphics.PreferredBackBufferHeight = bounds.Height;

@@ -13,10 +13,10 @@ public static class HeadlessRunner
     {
         var step = HeadlessHost.DefaultStep;
         var clock = Stopwatch.StartNew();
-        for (long frame = 0; !stop.IsCancellationRequested && (frames == null || frame < frames); frame++)
+        for (long frame = 0; !stop.IsCancellationRequested && !GameSession.Done && (frames == null || frame < frames); frame++)
         {
             GameLoop.Step(step);
-            if (frames != null) continue;
+            if (frames != null || GameSession.Autoplayer != null) continue; // scripted runs go as fast as they can
             var ahead = (frame + 1) * step - clock.Elapsed.TotalSeconds;
             if (ahead > 0) stop.WaitHandle.WaitOne(TimeSpan.FromSeconds(ahead));
         }

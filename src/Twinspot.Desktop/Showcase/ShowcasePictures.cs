@@ -19,14 +19,15 @@ public static class ShowcasePictures
         canvas.DrawCircle(w * 0.8f, h * 0.2f, h * 0.1f, fill);
 
         fill.Color = new SKColor(0x5C, 0xB8, 0x5C);
-        using (var hill = new SKPath())
+        using (var hill = new SKPathBuilder())
         {
             hill.MoveTo(0, h * 0.7f);
             hill.CubicTo(w * 0.25f, h * 0.5f, w * 0.5f, h * 0.8f, w, h * 0.6f);
             hill.LineTo(w, h);
             hill.LineTo(0, h);
             hill.Close();
-            canvas.DrawPath(hill, fill);
+            using var hillPath = hill.Detach();
+            canvas.DrawPath(hillPath, fill);
         }
         fill.Color = new SKColor(0x3E, 0x8E, 0x41);
         canvas.DrawOval(w * 0.3f, h * 0.95f, w * 0.45f, h * 0.15f, fill);
@@ -35,13 +36,14 @@ public static class ShowcasePictures
         fill.Color = new SKColor(0xF4, 0xE1, 0xC1);
         canvas.DrawRect(w * 0.14f, h * 0.52f, w * 0.2f, h * 0.2f, fill);
         fill.Color = new SKColor(0xD9, 0x48, 0x3B);
-        using (var roof = new SKPath())
+        using (var roof = new SKPathBuilder())
         {
             roof.MoveTo(w * 0.12f, h * 0.53f);
             roof.LineTo(w * 0.24f, h * 0.4f);
             roof.LineTo(w * 0.36f, h * 0.53f);
             roof.Close();
-            canvas.DrawPath(roof, fill);
+            using var roofPath = roof.Detach();
+            canvas.DrawPath(roofPath, fill);
         }
         fill.Color = new SKColor(0x7A, 0x4A, 0x2A);
         canvas.DrawRect(w * 0.22f, h * 0.62f, w * 0.04f, h * 0.1f, fill);
@@ -70,7 +72,7 @@ public static class ShowcasePictures
     /// <summary>A six-pointed star in rainbow colours on a transparent background, with a soft edge.</summary>
     public static Sprite Star(int size = 256) => Paint("star", size, size, (canvas, w, h) =>
     {
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         var c = new SKPoint(w / 2f, h / 2f);
         for (var i = 0; i < 12; i++)
         {
@@ -85,7 +87,8 @@ public static class ShowcasePictures
         {
             SKColors.Red, SKColors.Orange, SKColors.Yellow, SKColors.LimeGreen, SKColors.DeepSkyBlue, SKColors.MediumPurple, SKColors.Red,
         });
-        canvas.DrawPath(path, paint);
+        using var star = path.Detach();
+        canvas.DrawPath(star, paint);
         using var dot = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(200) };
         canvas.DrawCircle(c, w * 0.08f, dot);
     });

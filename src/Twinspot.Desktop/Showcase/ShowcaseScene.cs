@@ -17,7 +17,7 @@ public static class ShowcaseScene
         ("zh-CN", "找出不同之处！"),
         ("zh-TW", "找出不同之處！"),
         ("ja", "違いを見つけよう！"),
-        ("ko", "차이점을 찾아보세요!"),
+        ("fr", "Trouvez les différences !"),
         ("ru", "Найдите отличия!"),
         ("ar", "ابحث عن الاختلافات!"),
         ("es", "¡Encuentra las diferencias!"),

@@ -27,8 +27,8 @@ public sealed class FontCatalog : IDisposable
     private readonly Dictionary<(WritingSystem, bool), FontFace?> _faces = new();
     private readonly Dictionary<(string, int), FontFace> _byFile = new();
     private readonly Func<string, string?> _match;
-    private FontFace? _default;
-    private bool _defaultTried;
+    private FontFace? _anyFace;
+    private bool _anyFaceSearched;
 
     /// <param name="match">Resolves a fontconfig pattern to "file:index"; fc-match by default.</param>
     public FontCatalog(Func<string, string?>? match = null) { _match = match ?? RunFcMatch; }
@@ -67,13 +67,28 @@ public sealed class FontCatalog : IDisposable
             first ??= face;
         }
         // No face has this script: keep whatever sans there is so the rest of the text still draws.
-        return first ?? Load(_match("sans-serif" + style)) ?? (bold ? Face(system, false) : DefaultFace());
+        return first ?? Load(_match("sans-serif" + style)) ?? (bold ? Face(system, false) : AnyInstalledFace());
     }
 
-    private FontFace? DefaultFace()
+    /// <summary>Without fontconfig: any font file in the system's font folders, a sans one if there is one.</summary>
+    private FontFace? AnyInstalledFace()
     {
-        if (!_defaultTried) { _default = FontFace.FromSkiaDefault(); _defaultTried = true; }
-        return _default;
+        if (_anyFaceSearched) return _anyFace;
+        _anyFaceSearched = true;
+        var dataDirs = Environment.GetEnvironmentVariable("XDG_DATA_DIRS") is { Length: > 0 } dirs ? dirs : "/usr/local/share:/usr/share";
+        var files = dataDirs.Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(d => Path.Combine(d, "fonts"))
+            .Where(Directory.Exists)
+            .SelectMany(d => Directory.EnumerateFiles(d, "*.*", SearchOption.AllDirectories))
+            .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+            .OrderByDescending(f => Path.GetFileName(f).Contains("Sans", StringComparison.OrdinalIgnoreCase))
+            .Take(20);
+        foreach (var file in files)
+        {
+            _anyFace = Load(file + ":0");
+            if (_anyFace != null) break;
+        }
+        return _anyFace;
     }
 
     private FontFace? Load(string? fileAndIndex)
@@ -111,7 +126,6 @@ public sealed class FontCatalog : IDisposable
     public void Dispose()
     {
         foreach (var f in _byFile.Values) f.Dispose();
-        _default?.Dispose();
         _byFile.Clear();
         _faces.Clear();
     }

@@ -41,21 +41,7 @@ public sealed class FontFace : IDisposable
         return new FontFace(path, index, typeface, blob, face, font);
     }
 
-    /// <summary>The face drawn by Skia when no font file can be found at all.</summary>
-    public static FontFace? FromSkiaDefault()
-    {
-        var typeface = SKTypeface.Default;
-        using var stream = typeface.OpenStream(out var index);
-        if (stream == null) return null;
-        var blob = SkiaSharp.HarfBuzz.BlobExtensions.ToHarfBuzzBlob(stream);
-        var face = new Face(blob, index);
-        var font = new HarfBuzzSharp.Font(face);
-        font.SetFunctionsOpenType();
-        font.SetScale(face.UnitsPerEm, face.UnitsPerEm);
-        return new FontFace("(built-in)", index, typeface, blob, face, font);
-    }
-
-    public bool Covers(int codepoint) => Typeface.ContainsGlyph(codepoint);
+    public bool Covers(int codepoint) => Shaper.TryGetGlyph(codepoint, out _);
 
     public override string ToString() => $"{Typeface.FamilyName} ({System.IO.Path.GetFileName(Path)}:{Index})";
 

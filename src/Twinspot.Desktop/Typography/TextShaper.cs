@@ -62,7 +62,7 @@ public sealed class TextShaper
         using var buffer = new Buffer();
         buffer.AddUtf16(text, start, length);
         buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
-        if (!string.IsNullOrEmpty(language)) buffer.Language = new Language(language);
+        if (!string.IsNullOrEmpty(language)) buffer.Language = new HarfBuzzSharp.Language(language);
         buffer.GuessSegmentProperties();
         face.Shaper.Shape(buffer);
 

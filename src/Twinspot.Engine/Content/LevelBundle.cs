@@ -19,6 +19,7 @@ public sealed class LevelBundle : IDisposable
     private readonly Dictionary<string, ZipArchiveEntry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _assets = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Id, string Name), Sprite> _sprites = new();
+    private readonly Dictionary<string, byte[]> _pictures = new(StringComparer.Ordinal);
     private long _bytesRead;
     private bool _closed;
 
@@ -115,15 +116,25 @@ public sealed class LevelBundle : IDisposable
     private Sprite LoadSprite(string id, string name)
     {
         if (_sprites.TryGetValue((id, name), out var known)) return known;
+        var png = LoadPicture(id);
+        PngHeader.TryRead(png, out var width, out var height);
+        var sprite = new Sprite(name, width, height, png);
+        _sprites[(id, name)] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A picture's PNG bytes, read and checked once however many sprites use it.</summary>
+    private byte[] LoadPicture(string id)
+    {
+        if (_pictures.TryGetValue(id, out var known)) return known;
         if (!LevelBundleFormat.IsPlainName(id)) throw new LevelBundleException($"picture id '{id}' is not a plain name.");
         var png = ReadEntry(LevelBundleFormat.PictureEntry(id));
         if (!PngHeader.TryRead(png, out var width, out var height))
             throw new LevelBundleException($"picture '{id}' is not a PNG.");
         if (width > _limits.MaxPictureSide || height > _limits.MaxPictureSide)
             throw new LevelBundleException($"picture '{id}' is {width}x{height}; pictures may be at most {_limits.MaxPictureSide}x{_limits.MaxPictureSide}.");
-        var sprite = new Sprite(name, width, height, png);
-        _sprites[(id, name)] = sprite;
-        return sprite;
+        _pictures[id] = png;
+        return png;
     }
 
     private JsonNode? ReadJson(string entry)
@@ -139,24 +150,26 @@ public sealed class LevelBundle : IDisposable
         }
     }
 
-    /// <summary>Reads one entry whole, counting bytes as they inflate so a lying header cannot blow the limits.</summary>
+    /// <summary>
+    /// Reads one entry whole into a buffer of the size its header declares (already checked against the limits);
+    /// inflating past that size, or data that does not match the header's checksum, is refused.
+    /// </summary>
     private byte[] ReadEntry(string name)
     {
         if (!_entries.TryGetValue(name, out var entry)) throw new LevelBundleException($"its entry '{name}' is missing.");
         var limit = Math.Min(_limits.MaxEntryBytes, _limits.MaxTotalBytes - _bytesRead);
         if (entry.Length > limit) throw TooLarge(name);
-        using var input = entry.Open();
-        var output = new MemoryStream((int)entry.Length);
-        var buffer = new byte[81920];
-        int n;
-        while ((n = input.Read(buffer)) > 0)
+        var data = new byte[entry.Length];
+        using (var input = entry.Open())
         {
-            if (output.Length + n > limit) throw TooLarge(name);
-            output.Write(buffer, 0, n);
+            var filled = 0;
+            int n;
+            while (filled < data.Length && (n = input.Read(data, filled, data.Length - filled)) > 0) filled += n;
+            if (filled < data.Length) throw new LevelBundleException($"its entry '{name}' is shorter than its header says.");
+            if (input.ReadByte() >= 0) throw TooLarge(name);
         }
-        var data = output.ToArray();
-        // The inflater stops at the size the header declares, so a lying header shows up as a checksum mismatch.
-        if (data.Length != entry.Length || Crc32.HashToUInt32(data) != entry.Crc32)
+        // The inflater itself may stop at the declared size, so a lying header can also show up as a checksum mismatch.
+        if (Crc32.HashToUInt32(data) != entry.Crc32)
             throw new LevelBundleException($"its entry '{name}' does not match its header's size and checksum.");
         _bytesRead += data.Length;
         return data;

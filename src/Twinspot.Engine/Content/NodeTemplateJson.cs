@@ -54,6 +54,7 @@ internal static class NodeTemplateJson
                     ["alignment"] = text.Alignment.ToString(), ["shrinkToFit"] = text.ShrinkToFit,
                 };
                 if (text.Outline is { } outline) txt["outline"] = Colour(outline);
+                if (text.Language != null) txt["language"] = text.Language;
                 WriteGraphic(txt, text);
                 return txt;
             case Button button:
@@ -152,6 +153,7 @@ internal static class NodeTemplateJson
                     Alignment = Enum<TextAlignment>(json, "alignment"), ShrinkToFit = Bool(json, "shrinkToFit"),
                 };
                 if (json.ContainsKey("outline")) text.Outline = Colour(json, "outline");
+                if (json.ContainsKey("language")) text.Language = Str(json, "language");
                 ReadGraphic(json, text);
                 return text;
             case "Button":

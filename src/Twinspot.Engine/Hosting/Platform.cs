@@ -22,6 +22,10 @@ public static class Platform
     public static Logger Log { get; private set; } = new();
     public static ResourceLibrary Resources { get; set; } = new();
     public static IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+    public static IAdvertSdk Adverts { get; set; } = new SilentAdvertSdk();
+    public static IAnalyticsSdk Analytics { get; set; } = new SilentAnalyticsSdk();
+    /// <summary>The app's native side (vibration and friends).</summary>
+    public static INativeActivity NativeActivity { get; set; } = new SilentNativeActivity();
     public static Random Random { get; set; } = new();
     /// <summary>The device's local clock.</summary>
     public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
@@ -45,6 +49,9 @@ public static class Platform
         Log = new Logger();
         Resources = new ResourceLibrary();
         Audio = new SilentAudioOutput();
+        Adverts = new SilentAdvertSdk();
+        Analytics = new SilentAnalyticsSdk();
+        NativeActivity = new SilentNativeActivity();
         Random = randomSeed is { } seed ? new Random(seed) : new Random();
         Clock = () => DateTime.Now;
         SystemLanguage = "en-US";

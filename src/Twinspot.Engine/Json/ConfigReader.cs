@@ -27,9 +27,9 @@ public static class ConfigReader
 
     public static string GetText(JsonNode? row, string key) => GetText(Get(row, key));
 
-    /// <summary>The value's text as a 32-bit decimal integer; 0 when missing or not such an integer.</summary>
+    /// <summary>The value's text as a 32-bit decimal integer (surrounding blanks allowed); 0 when missing or not such an integer.</summary>
     public static int GetInt(JsonNode? value) =>
-        int.TryParse(GetText(value), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) ? i : 0;
+        int.TryParse(GetText(value), NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0;
 
     public static int GetInt(JsonNode? row, string key) => GetInt(Get(row, key));
 
@@ -37,8 +37,7 @@ public static class ConfigReader
     public static bool GetBool(JsonNode? value)
     {
         var text = GetText(value);
-        if (text.Equals("false", StringComparison.OrdinalIgnoreCase)) return false;
-        return text.Length > 0;
+        return bool.TryParse(text, out var flag) ? flag : text.Length > 0;
     }
 
     public static bool GetBool(JsonNode? row, string key) => GetBool(Get(row, key));

@@ -25,6 +25,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private bool _disposed;
 
     /// <exception cref="StoreLockedException">Another process has the folder open.</exception>
+    /// <exception cref="InvalidDataException">The store file is damaged or not a database.</exception>
     public SqlitePreferenceStore(string directory)
     {
         Directory.CreateDirectory(directory);
@@ -51,10 +52,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             _delete = Prepare("DELETE FROM prefs WHERE key = $key;", "$key");
             _deleteAll = Prepare("DELETE FROM prefs;");
         }
-        catch
+        catch (Exception e)
         {
             _connection?.Dispose();
             _lock.Dispose();
+            if (e is SqliteException)
+                throw new InvalidDataException(
+                    $"The preference store '{Path.Combine(DirectoryPath, DatabaseFileName)}' cannot be opened ({e.Message}). " +
+                    "Move it aside to start with fresh preferences.", e);
             throw;
         }
     }

@@ -21,6 +21,8 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public Graphic? TargetGraphic { get; set; }
     /// <summary>Set while the pointer is pressed on this button; the drawing shows the transition.</summary>
     public bool IsPressed { get; private set; }
+    /// <summary>The pointer data of the click being handled, for handlers that need where the tap landed.</summary>
+    public PointerEventData? LastClick { get; private set; }
 
     public void AddListener(Action handler) => _onClick.Add(handler);
     public void RemoveListener(Action handler) => _onClick.Remove(handler);
@@ -36,7 +38,9 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
 
     public void OnPointerClick(PointerEventData data)
     {
-        if (Node.ActiveInHierarchy) Click();
+        if (!Node.ActiveInHierarchy) return;
+        LastClick = data;
+        Click();
     }
 
     public void OnPointerDown(PointerEventData data) => IsPressed = Interactable;
@@ -48,5 +52,6 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
         // Handlers are wired at run time by behaviours; a copy starts with none.
         _onClick = new List<Action>();
         IsPressed = false;
+        LastClick = null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Twinspot.Engine;
 
 /// <summary>One mini-game's entry of the player record: its id and how many of its pieces are collected.</summary>
 public sealed class GameData
@@ -11,8 +12,8 @@ public sealed class GameData
 
     public GameData(JsonNode? entry)
     {
-        id = RecordValue.ReadInt(entry?["id"]);
-        pieces = RecordValue.ReadInt(entry?["gamepieces"]);
+        id = ConfigReader.GetInt(entry?["id"]);
+        pieces = ConfigReader.GetInt(entry?["gamepieces"]);
     }
 
     public bool isUnlock => pieces >= PiecesPerGame;

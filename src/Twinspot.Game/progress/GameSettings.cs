@@ -8,7 +8,7 @@ using Twinspot.Engine;
 /// </summary>
 public sealed class GameSettings
 {
-    private const string ShippedResource = "Json/settings.json";
+    private const string ShippedPath = "Configs/Json/settings";
     private const string FileName = "settings.json";
 
     private static GameSettings? _current;
@@ -57,15 +57,14 @@ public sealed class GameSettings
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         var root = JsonNode.Parse(text) as JsonObject ?? throw new InvalidOperationException("settings must be a JSON object");
-        foreach (var (key, value) in root) values[key] = RecordValue.Text(value);
+        foreach (var (key, value) in root) values[key] = ConfigReader.GetText(value);
         return values;
     }
 
     internal static string ShippedText()
     {
-        using var stream = typeof(GameSettings).Assembly.GetManifestResourceStream(ShippedResource)
-            ?? throw new FileNotFoundException($"missing embedded {ShippedResource}");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var shipped = new ResourceLibrary();
+        shipped.AddEmbeddedTexts(typeof(GameSettings).Assembly);
+        return shipped.LoadText(ShippedPath) ?? throw new FileNotFoundException($"missing config {ShippedPath}");
     }
 }

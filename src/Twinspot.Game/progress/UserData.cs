@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Twinspot.Engine;
 
 /// <summary>A read-only snapshot of the player record; a save replaces the snapshot, never changes it.</summary>
 public sealed class UserData
@@ -22,18 +23,25 @@ public sealed class UserData
         var stage = root["stage"];
         var props = root["props"];
 
-        _stage = RecordValue.ReadInt(stage?["currentStage"]);
-        _pr_stage = RecordValue.ReadInt(stage?["pr_Stage"]);
-        _pu_stage = RecordValue.ReadInt(stage?["pu_Stage"]);
-        _dailyCheckIn = RecordValue.ReadInt(dailyReward?["dailyRewardCheckIn"]);
-        _isCheckIn = RecordValue.ReadBool(dailyReward?["isCheckIn"]);
-        _targetStages = RecordValue.ReadIntList(stage?["targetStages"]);
-        _coins = RecordValue.ReadInt(root["coins"]);
-        _level = RecordValue.ReadInt(root["level"]);
-        _propsTip = RecordValue.ReadInt(props?["tip"]);
-        _propsTime = RecordValue.ReadInt(props?["time"]);
-        _propsSkip = RecordValue.ReadInt(props?["skip"]);
+        _stage = ConfigReader.GetInt(stage?["currentStage"]);
+        _pr_stage = ConfigReader.GetInt(stage?["pr_Stage"]);
+        _pu_stage = ConfigReader.GetInt(stage?["pu_Stage"]);
+        _dailyCheckIn = ConfigReader.GetInt(dailyReward?["dailyRewardCheckIn"]);
+        _isCheckIn = ConfigReader.GetBool(dailyReward?["isCheckIn"]);
+        _targetStages = ReadIntList(stage?["targetStages"]);
+        _coins = ConfigReader.GetInt(root["coins"]);
+        _level = ConfigReader.GetInt(root["level"]);
+        _propsTip = ConfigReader.GetInt(props?["tip"]);
+        _propsTime = ConfigReader.GetInt(props?["time"]);
+        _propsSkip = ConfigReader.GetInt(props?["skip"]);
         _gameDatas = root["games"] is JsonArray games ? games.Select(entry => new GameData(entry)).ToArray() : [];
+    }
+
+    /// <summary>Decimal integers joined by "|"; a piece that is not an integer reads 0, like any integer here.</summary>
+    private static int[] ReadIntList(JsonNode? value)
+    {
+        var text = ConfigReader.GetText(value);
+        return text.Length == 0 ? [] : Array.ConvertAll(text.Split('|'), piece => ConfigReader.GetInt(JsonValue.Create(piece)));
     }
 
     public int stage => _stage;

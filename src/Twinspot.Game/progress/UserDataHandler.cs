@@ -76,12 +76,12 @@ public sealed class UserDataHandler
 
         var dailyReward = document["dailyReward"]!.AsObject();
         if (store.HasKey(userCheckInTimeKey) && store.GetInt(userCheckInTimeKey) != Platform.Clock().Day)
-            dailyReward["isCheckIn"] = RecordValue.Bool(false);
-        if (RecordValue.ReadInt(dailyReward["dailyRewardCheckIn"]) > LastCheckInDay)
-            dailyReward["dailyRewardCheckIn"] = RecordValue.Int(0);
+            dailyReward["isCheckIn"] = false;
+        if (ConfigReader.GetInt(dailyReward["dailyRewardCheckIn"]) > LastCheckInDay)
+            dailyReward["dailyRewardCheckIn"] = 0;
 
         _userData = new UserData(document);
-        store.SetString(UserDataKey, RecordValue.ToStoredText(document));
+        store.SetString(UserDataKey, StringScalarJsonWriter.Write(document));
     }
 
     /// <summary>The current snapshot; fetch it again after "UserDataReload" to see new values.</summary>
@@ -101,24 +101,24 @@ public sealed class UserDataHandler
 
         switch (saveType)
         {
-            case SaveType.Tip: props["tip"] = RecordValue.Int(checked(_userData.propsTip + Amount(value))); break;
-            case SaveType.Stage: stage["currentStage"] = RecordValue.Int(checked(_userData.stage + Amount(value))); break;
-            case SaveType.Skip: props["skip"] = RecordValue.Int(checked(_userData.propsSkip + Amount(value))); break;
+            case SaveType.Tip: props["tip"] = checked(_userData.propsTip + Amount(value)); break;
+            case SaveType.Stage: stage["currentStage"] = checked(_userData.stage + Amount(value)); break;
+            case SaveType.Skip: props["skip"] = checked(_userData.propsSkip + Amount(value)); break;
             case SaveType.DailyRewardCheckIn:
-                dailyReward["dailyRewardCheckIn"] = RecordValue.Int(checked(_userData.dailyCheckIn + Amount(value)));
+                dailyReward["dailyRewardCheckIn"] = checked(_userData.dailyCheckIn + Amount(value));
                 break;
-            case SaveType.Coins: document["coins"] = RecordValue.Int(checked(_userData.coins + Amount(value))); break;
-            case SaveType.Time: props["time"] = RecordValue.Int(checked(_userData.propsTime + Amount(value))); break;
+            case SaveType.Coins: document["coins"] = checked(_userData.coins + Amount(value)); break;
+            case SaveType.Time: props["time"] = checked(_userData.propsTime + Amount(value)); break;
             case SaveType.IsCheckIn:
                 var isCheckIn = bool.Parse(Convert.ToString(value, CultureInfo.InvariantCulture)!);
-                dailyReward["isCheckIn"] = RecordValue.Bool(isCheckIn);
+                dailyReward["isCheckIn"] = isCheckIn;
                 if (isCheckIn) store.SetInt(userCheckInTimeKey, Platform.Clock().Day);
                 break;
         }
 
         var snapshot = new UserData(document);
         // One overwrite, never delete-then-set: the stored record is whole at every moment.
-        store.SetString(UserDataKey, RecordValue.ToStoredText(document));
+        store.SetString(UserDataKey, StringScalarJsonWriter.Write(document));
         _userData = snapshot;
         NotificationCenter.Default.Post(NotificationKey.UserDataReload, true);
     }

@@ -25,6 +25,6 @@ internal sealed class ServicesHost
         return behaviour;
     }
 
-    /// <summary>Makes the game's packaged language table available to lookups.</summary>
-    public void InstallLanguageTable() => Platform.Resources.AddText("Configs/Json/language", LanguageTable.Text);
+    /// <summary>Makes the game's packaged configs, the language table among them, available as the game does.</summary>
+    public void InstallLanguageTable() => Platform.Resources.AddEmbeddedTexts(typeof(Language).Assembly);
 }

@@ -1,4 +1,5 @@
 using Twinspot.Engine;
+using Twinspot.Engine.Testing;
 
 namespace Twinspot.Game.Tests.Services;
 
@@ -27,12 +28,15 @@ public class SoundManagerTests
     private static AudioClip Clip(string name) => new(name, new short[441], 44100);
 
     [Fact]
-    public void Creation_publishes_the_manager_and_loops_the_background_music()
+    public void Creation_publishes_the_manager_logs_the_login_and_loops_the_background_music()
     {
         var output = new RecordingAudioOutput();
+        var analytics = new RecordingAnalyticsSdk();
+        Platform.Analytics = analytics;
         var sound = _host.Add<SoundManager>(s => { s.audioSource = output; s.backgroundMusic = Clip("MainBgm"); });
 
         Assert.Same(sound, SoundManager.instance);
+        Assert.Equal([RecordingAnalyticsSdk.LoginEvent], analytics.Events);
         Assert.Equal(["play MainBgm"], output.Calls);
         Assert.Equal((true, 0.2f), (output.Loop, output.Volume));
     }

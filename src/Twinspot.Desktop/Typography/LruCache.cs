@@ -1,0 +1,63 @@
+namespace Twinspot.Desktop.Typography;
+
+/// <summary>
+/// Values by key, dropping the least recently used once the total size passes a budget or the entry count a cap.
+/// Dropped values are disposed. Trimming is a separate step so a caller can keep this frame's values alive until it is done.
+/// </summary>
+public sealed class LruCache<TKey, TValue> : IDisposable where TKey : notnull where TValue : class, IDisposable
+{
+    private readonly Dictionary<TKey, LinkedListNode<Entry>> _map = new();
+    private readonly LinkedList<Entry> _recent = new();
+    private readonly Func<TValue, long> _sizeOf;
+
+    public LruCache(long budget, int maxEntries, Func<TValue, long> sizeOf)
+    {
+        Budget = budget;
+        MaxEntries = maxEntries;
+        _sizeOf = sizeOf;
+    }
+
+    public long Budget { get; }
+    public int MaxEntries { get; }
+    public long Size { get; private set; }
+    public int Count => _map.Count;
+
+    /// <summary>The value for the key, made by <paramref name="make"/> on a miss; null values are remembered too.</summary>
+    public TValue? GetOrAdd(TKey key, Func<TKey, TValue?> make)
+    {
+        if (_map.TryGetValue(key, out var node))
+        {
+            _recent.Remove(node);
+            _recent.AddFirst(node);
+            return node.Value.Value;
+        }
+        var value = make(key);
+        var size = value == null ? 0 : _sizeOf(value);
+        _map[key] = _recent.AddFirst(new Entry(key, value, size));
+        Size += size;
+        return value;
+    }
+
+    /// <summary>Drops the least recently used entries until within budget; the most recent one always stays.</summary>
+    public void Trim()
+    {
+        while ((Size > Budget || _map.Count > MaxEntries) && _recent.Count > 1)
+        {
+            var last = _recent.Last!.Value;
+            _recent.RemoveLast();
+            _map.Remove(last.Key);
+            Size -= last.Size;
+            last.Value?.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _recent) e.Value?.Dispose();
+        _recent.Clear();
+        _map.Clear();
+        Size = 0;
+    }
+
+    private sealed record Entry(TKey Key, TValue? Value, long Size);
+}

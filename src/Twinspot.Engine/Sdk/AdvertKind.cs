@@ -1,0 +1,3 @@
+namespace Twinspot.Engine;
+
+public enum AdvertKind { Banner, Interstitial, Rewarded }

@@ -1,0 +1,247 @@
+using System.Diagnostics;
+using System.Numerics;
+using GAME_ZY;
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Autoplay;
+
+/// <summary>
+/// The demo player: plays levels by itself through the real pointer input, as a person would — finding
+/// most differences, sometimes zooming and panning first, now and then tapping wrong, and sometimes losing
+/// on purpose. It also watches for trouble (error log lines, a level that makes no progress).
+/// </summary>
+public sealed class AutoPlayer : Behaviour, ILogSink
+{
+    private const float StuckSeconds = 90f;
+
+    private readonly Queue<(float Delay, Action Step)> _steps = new();
+    private readonly List<double> _frameMs = new();
+    private readonly Stopwatch _frameClock = new();
+    private float _wait;
+    private double _progressAt;
+    private int _lastFound;
+    private bool _loseThisLevel;
+    private bool _levelPlanned;
+    private Random _random = null!;
+
+    public int LevelsToPlay { get; set; } = 10;
+    public int Won { get; private set; }
+    public int Lost { get; private set; }
+    public int Errors { get; private set; }
+    public bool Finished => Won + Lost >= LevelsToPlay;
+    /// <summary>Managed memory after each finished level, for checking that it stays flat.</summary>
+    public List<long> MemoryAfterLevel { get; } = new();
+    public long PeakMemoryBytes { get; private set; }
+
+    protected override void Awake()
+    {
+        _random = new Random(Platform.Random.Next());
+        Platform.Log.AddSink(this);
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) Errors++;
+    }
+
+    public string Summary =>
+        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
+
+    protected override void Update()
+    {
+        if (_frameClock.IsRunning) _frameMs.Add(_frameClock.Elapsed.TotalMilliseconds);
+        _frameClock.Restart();
+        if (Finished) return;
+
+        _wait -= Platform.Time.DeltaTime;
+        if (_wait > 0) return;
+        if (_steps.Count > 0)
+        {
+            var (delay, step) = _steps.Dequeue();
+            step();
+            _wait = delay;
+            return;
+        }
+        Decide();
+    }
+
+    private void Decide()
+    {
+        var canvas = Platform.Scene.Find("Canvas");
+        if (canvas == null) return;
+        var win = canvas.GetChild("WinWindow");
+        var lose = canvas.GetChild("LoseWindow");
+        var game = canvas.GetChild("Game");
+
+        if (win is { ActiveSelf: true })
+        {
+            if (win.GetChild("window") is { ActiveSelf: true } panel) Press(panel.Find("Continue")!, after: () => LevelDone(won: true));
+            return;
+        }
+        if (lose is { ActiveSelf: true })
+        {
+            if (lose.GetChild("window") is { ActiveSelf: true } panel) Press(panel.Find("Menu")!, after: () => LevelDone(won: false));
+            return;
+        }
+        if (game is not { ActiveSelf: true })
+        {
+            FromMenu(canvas);
+            return;
+        }
+        PlayLevel();
+    }
+
+    /// <summary>Starts the level reached: mostly by the start button, sometimes by finding it in the level select.</summary>
+    private void FromMenu(Node canvas)
+    {
+        var select = canvas.Find("Main/StageSelect");
+        if (select is { ActiveInHierarchy: true })
+        {
+            PickInLevelSelect(select);
+            return;
+        }
+        var start = canvas.Find("Main/StartButton");
+        if (start is not { ActiveInHierarchy: true }) return;
+        if (_random.NextDouble() < 0.25) Press(canvas.Find("Main/LevelsButton")!);
+        else Press(start);
+    }
+
+    private void PickInLevelSelect(Node select)
+    {
+        var view = select.GetComponentInChildren<GridScrollView>()!;
+        var cell = StageManager.instance.stageItems[Math.Min(AppManager.instance.level, StageManager.instance.stageItems.Count - 1)].Node;
+        var point = Centre(cell);
+        if (cell.ActiveSelf && view.Node.ContainsWorldPoint(point) && Math.Abs(point.Y - Centre(view.Node).Y) < view.Node.Height / 3)
+        {
+            Press(cell);
+            return;
+        }
+        // Turn the wheel towards the cell, a few notches at a time.
+        var below = -cell.LocalPosition.Y > view.Offset + view.Node.Height / 2;
+        Platform.Input.Scroll(Centre(view.Node), below ? -3 : 3);
+        _wait = 0.05f;
+    }
+
+    private void PlayLevel()
+    {
+        var panel = Platform.Scene.FindFirst<GamePanel>();
+        if (panel?.item1 == null || panel.item2 == null || panel.item1.Node.IsDestroyed) return;
+        var app = AppManager.instance;
+        if (!_levelPlanned)
+        {
+            _levelPlanned = true;
+            _loseThisLevel = _random.NextDouble() < 0.1;
+            _lastFound = app.inLevelIndex;
+            _progressAt = Platform.Time.Time;
+            _wait = 0.6f; // let the pictures slide in
+            return;
+        }
+
+        if (app.inLevelIndex != _lastFound) { _lastFound = app.inLevelIndex; _progressAt = Platform.Time.Time; }
+        if (Platform.Time.Time - _progressAt > StuckSeconds)
+        {
+            Errors++;
+            Platform.Log.Warning("autoplay: no progress in this level, going back to the menu");
+            _progressAt = Platform.Time.Time;
+            Press(panel.backMenuButton.Node, after: () => LevelDone(won: false));
+            return;
+        }
+
+        if (_loseThisLevel || (_random.NextDouble() < 0.08 && panel.life.FillAmount > 0.5f))
+        {
+            Tap(BackgroundPoint(_random.Next(2) == 0 ? panel.item1 : panel.item2), 0.45f);
+            return;
+        }
+
+        var zoomed = panel.item1.Node.LocalScale.X > 1.01f;
+        if (!zoomed && _random.NextDouble() < 0.06)
+        {
+            Press(panel.fzButton);
+            var item = panel.item1;
+            var from = item.Node.LocalToWorld(Vector2.Zero);
+            var to = from + new Vector2(_random.Next(-300, 300), _random.Next(-220, 220));
+            _steps.Enqueue((0.2f, () => Drag(from, to)));
+            return;
+        }
+
+        var unfound = new List<(LevelItem Item, Button Spot)>();
+        foreach (var item in new[] { panel.item1, panel.item2 })
+            foreach (var spot in item.buttons)
+                if (!IsFound(spot) && !IsFound(Twin(item, spot))) unfound.Add((item, spot));
+        if (unfound.Count == 0) return;
+        var (owner, target) = unfound[_random.Next(unfound.Count)];
+        var point = Centre(target.Node);
+        if (!IsVisible(owner, point))
+        {
+            Press(panel.fzButton); // zoomed away from it: zoom out and look again
+            return;
+        }
+        Tap(point, 0.35f + (float)_random.NextDouble() * 0.4f);
+    }
+
+    private static Button Twin(LevelItem item, Button spot) =>
+        item.Partner.buttons.Find(b => b.Node.Name == spot.Node.Name) ?? spot;
+
+    private static bool IsFound(Button spot) => spot.TargetGraphic!.Color.ApproximatelyEquals(Color.White);
+
+    private static bool IsVisible(LevelItem item, Vector2 point) => item.Node.Parent!.ContainsWorldPoint(point);
+
+    private Vector2 BackgroundPoint(LevelItem item)
+    {
+        for (var attempt = 0; attempt < 40; attempt++)
+        {
+            var local = new Vector2((float)(_random.NextDouble() - 0.5) * item.Node.Width * 0.9f, (float)(_random.NextDouble() - 0.5) * item.Node.Height * 0.9f);
+            var point = item.Node.LocalToWorld(local);
+            if (!IsVisible(item, point)) continue;
+            if (item.buttons.TrueForAll(b => !b.Node.ContainsWorldPoint(point))) return point;
+        }
+        return item.Node.Parent!.LocalToWorld(new Vector2(-item.Node.Width * 0.45f, -item.Node.Height * 0.45f));
+    }
+
+    private void LevelDone(bool won)
+    {
+        if (won) Won++; else Lost++;
+        _levelPlanned = false;
+        var memory = GC.GetTotalMemory(forceFullCollection: true);
+        MemoryAfterLevel.Add(memory);
+        PeakMemoryBytes = Math.Max(PeakMemoryBytes, Process.GetCurrentProcess().PeakWorkingSet64);
+    }
+
+    private void Press(Node node, Action? after = null)
+    {
+        Tap(Centre(node), 0.5f);
+        if (after != null) _steps.Enqueue((0.3f, after));
+    }
+
+    private void Tap(Vector2 point, float pause)
+    {
+        Platform.Input.PointerDown(point);
+        _steps.Enqueue((pause, () => Platform.Input.PointerUp(point)));
+        _wait = 0.05f;
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        Platform.Input.PointerDown(from);
+        for (var i = 1; i <= 10; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / 10f);
+            _steps.Enqueue((0.03f, () => Platform.Input.PointerMove(p)));
+        }
+        _steps.Enqueue((0.3f, () => Platform.Input.PointerUp(to)));
+    }
+
+    private static Vector2 Centre(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        return node.LocalToWorld((min + max) / 2);
+    }
+
+    private double FrameP99()
+    {
+        if (_frameMs.Count == 0) return 0;
+        var sorted = _frameMs.ToArray();
+        Array.Sort(sorted);
+        return sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.99) - 1)];
+    }
+}

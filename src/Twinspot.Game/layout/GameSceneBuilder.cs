@@ -1,0 +1,48 @@
+using GAME_ZY;
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Layout;
+
+/// <summary>Builds the whole start scene under "Canvas" and attaches it, which creates every behaviour.</summary>
+public static class GameSceneBuilder
+{
+    public static Node Build()
+    {
+        GameBoot.Prepare();
+        var canvas = new Node("Canvas") { Size = Platform.CanvasSize, Pivot = System.Numerics.Vector2.Zero };
+        var grey = new Material("Grey", MaterialKind.Grey);
+
+        // The backdrop drifts 300 either side of the centre: it sits in a centred holder and is wide enough to cover the screen there.
+        var backdropHolder = Ui.Node(canvas, "BackdropHolder", 960, 540);
+        var backdrop = Ui.Image(backdropHolder, "Backdrop", null, 0, 0, 2600, 1800, new Color(0.3f, 0.45f, 0.5f, 1));
+        backdrop.Color = new Color(0.55f, 0.6f, 0.65f, 1);
+        backdrop.PreserveAspect = false;
+        backdrop.Node.AddComponent<BgEffect>();
+        Ui.Image(canvas, "BackdropShade", null, 960, 540, 1920, 1080, new Color(0.06f, 0.1f, 0.16f, 0.55f));
+
+        var main = MainScreenLayout.Build(canvas, grey).Node;
+        // Shown once the scene is attached, so the managers below it in the tree already exist.
+        main.SetActive(false);
+        var panel = PlayScreenLayout.Build(canvas, grey, out var progress);
+        ResultsLayout.BuildWinWindow(canvas);
+        var lose = ResultsLayout.BuildLoseWindow(canvas);
+        panel.loseWindow = lose.Node;
+
+        var managers = Ui.Node(canvas, "Managers");
+        var app = managers.AddComponent<AppManager>();
+        app.gamePanel = panel.Node;
+        app.progressBar = progress;
+        app.winEffect = ResultsLayout.BuildWinEffectTemplate();
+        var sound = managers.AddComponent<SoundManager>();
+        sound.clipTypes = SoundManager.DefaultClipTypes();
+        sound.backgroundMusic = SoundManager.DefaultBackgroundMusic();
+        managers.AddComponent<StatisticalManager>();
+
+        GuideLayout.Build(canvas, panel.tipButton.Node.GetComponent<Image>()!);
+        managers.AddComponent<MessageHandler>().messageBar = ToastLayout.Build(canvas);
+
+        Platform.Scene.Add(canvas);
+        main.SetActive(true);
+        return canvas;
+    }
+}

@@ -1,0 +1,86 @@
+using GAME_ZY;
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Layout;
+
+/// <summary>The win window, the lose window and the win celebration template.</summary>
+internal static class ResultsLayout
+{
+    private static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.72f);
+    private static readonly Color Ink = new(0.35f, 0.22f, 0.12f, 1);
+
+    public static void BuildWinWindow(Node canvas)
+    {
+        var root = Ui.Node(canvas, "WinWindow", 960, 540, 1920, 1080);
+        Ui.Image(root, "Dim", null, 0, 0, 1920, 1080, Dim, raycast: true);
+        var window = Ui.Image(root, "window", "UI/panel", 0, -20, 900, 700, new Color(1, 0.96f, 0.88f, 1), raycast: true).Node;
+        var title = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 330, 700, 130, new Color(0.95f, 0.55f, 0.35f, 1));
+        var headline = Ui.Text(title.Node, "Title", "", 0, 8, 600, 90, 60);
+        headline.Outline = new Color(0, 0, 0, 0.3f);
+        Ui.Image(window, "Emoji", "Win/emoji_1", 0, 160, 180, 180, new Color(1, 0.85f, 0.2f, 1));
+        Ui.Text(window, "LevelText", "", 0, 30, 800, 70, 54, Ink);
+        Ui.Text(window, "TimeText", "", 0, -45, 800, 60, 46, Ink);
+        Ui.Text(window, "DescText", "", 0, -120, 820, 60, 36, Ink);
+        var next = Ui.Button(window, "Continue", "UI/button_green", 0, -245, 400, 120, caption: "", captionSize: 48);
+        var win = root.AddComponent<WinWindow>();
+        win._continue = next;
+        win._descText = headline;
+        root.SetActive(false);
+    }
+
+    public static LoseWindow BuildLoseWindow(Node canvas)
+    {
+        var root = Ui.Node(canvas, "LoseWindow", 960, 540, 1920, 1080);
+        Ui.Image(root, "Dim", null, 0, 0, 1920, 1080, Dim, raycast: true);
+        var window = Ui.Image(root, "window", "UI/panel", 0, -60, 900, 640, new Color(1, 0.96f, 0.88f, 1), raycast: true).Node;
+        var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 300, 700, 130, new Color(0.45f, 0.55f, 0.75f, 1));
+        var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 600, 90, 60);
+        title.Outline = new Color(0, 0, 0, 0.3f);
+        Ui.Text(window, "LevelText", "", 0, 150, 800, 70, 54, Ink);
+        var desc = Ui.Text(window, "DescText", "", 0, 40, 800, 110, 38, Ink);
+        var again = Ui.Button(window, "Again", "UI/button_green", 0, -110, 460, 120, icon: "Icons/video", caption: "", captionSize: 44);
+        var menu = Ui.Button(window, "Menu", "UI/button_blue", 0, -250, 400, 110, caption: "", captionSize: 42);
+        Ui.Image(root, "Xin", "Game/heart_big", 0, 380, 220, 220, new Color(0.95f, 0.3f, 0.4f, 1));
+        Ui.Image(root, "Emoji", "Win/emoji_3", 330, 330, 150, 150, new Color(1, 0.85f, 0.2f, 1));
+        var lose = root.AddComponent<LoseWindow>();
+        lose._again = again;
+        lose._menu = menu;
+        lose._descText = desc;
+        lose._titleText = title;
+        root.SetActive(false);
+        return lose;
+    }
+
+    /// <summary>A detached template: each win makes a live copy of it at the screen centre.</summary>
+    public static Node BuildWinEffectTemplate()
+    {
+        var root = new Node("WinEffect") { Size = new System.Numerics.Vector2(10, 10) };
+        var rays = Ui.Image(root, "Rays", "Win/rays", 0, 0, 900, 900, new Color(1, 0.9f, 0.4f, 0.25f));
+        rays.Color = rays.Color.WithAlpha(0.55f);
+        var ribbon1 = Ui.Node(root, "Ribbon1");
+        var ribbon2 = Ui.Node(root, "Ribbon2");
+        for (var i = 0; i < 14; i++)
+        {
+            Ui.Image(ribbon1, $"Piece{i}", $"Win/ribbon_{i % 6 + 1}", 0, -60, 56, 56, Palette(i));
+            Ui.Image(ribbon2, $"Piece{i}", $"Win/ribbon_{(i + 3) % 6 + 1}", 0, -60, 56, 56, Palette(i + 2));
+        }
+        var praise = Ui.Node(root, "Praise");
+        for (var i = 0; i < 3; i++) Ui.Image(praise, $"Praise{i}", null, 0, 0, 300, 110);
+        var effect = root.AddComponent<WinEffect>();
+        effect._ribbon1 = ribbon1;
+        effect._ribbon2 = ribbon2;
+        effect._praise1 = praise;
+        for (var i = 1; i <= 4; i++)
+            if (Ui.Art($"Win/praise_{i}") is { } sprite) effect._sprites.Add(sprite);
+        return root;
+    }
+
+    private static Color Palette(int i) => (i % 5) switch
+    {
+        0 => new Color(0.95f, 0.35f, 0.4f, 1),
+        1 => new Color(0.3f, 0.75f, 0.95f, 1),
+        2 => new Color(1f, 0.8f, 0.2f, 1),
+        3 => new Color(0.45f, 0.85f, 0.45f, 1),
+        _ => new Color(0.75f, 0.5f, 0.95f, 1),
+    };
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Notification;
+using Twinspot.Engine;
+
+namespace GAME_ZY;
+
+/// <summary>The play screen: starts a level, slides the pictures in, takes damage, loses, hints, zooms, leaves.</summary>
+public sealed class GamePanel : Behaviour
+{
+    private const float ZoomScale = 2f;
+    private const float SlideDistance = 1500f;
+
+    public Button tipButton = null!;
+    public Button backMenuButton = null!;
+    public Node errorGo = null!;
+    public Node fzButton = null!;
+    public Image life = null!;
+    public Node loseWindow = null!;
+    public Material grayMaterial = null!;
+    public LevelItem item1 = null!;
+    public LevelItem item2 = null!;
+    private bool _isViewAd;
+
+    internal bool IsWaitingForAd => _isViewAd;
+
+    protected override void OnEnable() => InitGame();
+
+    protected override void Start()
+    {
+        tipButton.AddListener(TipEvent);
+        backMenuButton.AddListener(BackMenuEvent);
+        NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, this, OnViewAd);
+    }
+
+    protected override void OnDestroy() => NotificationCenter.Default.RemoveRegister(NotificationKey.ViewRewardAd, this);
+
+    public void InitGame()
+    {
+        foreach (var item in Platform.Scene.FindAll<LevelItem>()) item.Node.Parent?.Destroy();
+
+        UserDataHandler.instance.GetUserData();
+
+        var stage = Node.GetChild("Stage")!;
+        var template = AppManager.instance.GetCurrentLevel();
+        if (template == null) return;
+        var first = Node.Instantiate(template, stage);
+        var second = AppManager.instance.GetCurrentLevel();
+        if (second == null) return;
+        var copy2 = Node.Instantiate(second, stage);
+
+        Platform.Scene.FindFirst<LevelBar>()?.Show();
+
+        item1 = first.GetComponentInChildren<LevelItem>()!;
+        item2 = copy2.GetComponentInChildren<LevelItem>()!;
+
+        foreach (var root in new[] { first, copy2 })
+        {
+            root.SetUniformScale(1.03f);
+            // Each copy is its own frame: a zoomed picture never draws over its twin or the bars.
+            if (root.GetComponent<ClipRect>() == null) root.AddComponent<ClipRect>();
+        }
+
+        item1.Reload(item2, false);
+        item2.Reload(item1, true);
+        ShowAnimation(true, null);
+        fzButton.GetComponent<ZY_ZoomButton>()!.Reload();
+        life.FillAmount = 1f;
+        AppManager.instance.progressBar.Reload();
+        AppManager.instance.ClearStageTime();
+    }
+
+    /// <summary>
+    /// Slides both copies in from the left (or out to the right). The copies travel relative to their
+    /// places "Pos1" and "Pos2", which stand side by side on this landscape screen.
+    /// </summary>
+    public void ShowAnimation(bool isEnter, Action? action)
+    {
+        var start = isEnter ? -SlideDistance : 0f;
+        var end = isEnter ? 0f : SlideDistance;
+        Slide(item1.Node.Parent!, "Pos1", start, end, 0.3f);
+        Slide(item2.Node.Parent!, "Pos2", start, end, 0.5f);
+        if (action != null) Platform.Timers.Delay(0.5f, action);
+        tipButton.Node.SetActive(isEnter);
+    }
+
+    private static void Slide(Node root, string placeName, float start, float end, float seconds)
+    {
+        var place = Platform.Scene.Find(placeName)!.LocalPosition;
+        root.LocalPosition = place + new Vector3(start, 0, 0);
+        root.TweenLocalMoveX(place.X + end, seconds).SetEase(Ease.Linear);
+    }
+
+    public void Damage()
+    {
+        var target = Math.Max(0f, life.FillAmount - 0.2f);
+        life.TweenFill(target, 0.2f).OnComplete(() =>
+        {
+            if (life.FillAmount > 0.05f) return;
+            loseWindow.SetActive(true);
+            SoundManager.instance.Play(SoundType.Fail, 1);
+            item1.SetGrayMaterial(grayMaterial);
+            item2.SetGrayMaterial(grayMaterial);
+            StatisticalManager.Instance.SaveStatisticalKey(StatisticalKey.LOSE, 1);
+        });
+        SoundManager.instance.Play(SoundType.Error, 1);
+        StatisticalManager.Instance.SaveStatisticalKey(StatisticalKey.ERROR, 1);
+        AppToSystem.Vibrator();
+    }
+
+    public void InstanceReduceGo(Vector3 pos)
+    {
+        var mark = Node.Instantiate(errorGo, Node);
+        mark.Position = pos;
+        mark.LocalEulerAngles = Vector3.Zero;
+        mark.SetActive(true);
+        mark.SetUniformScale(0f);
+        Tween.Sequence()
+            .Append(mark.TweenScale(1.1f, 0.1f))
+            .Append(mark.TweenScale(1f, 0.2f))
+            .SetTarget(mark);
+        mark.Destroy(0.5f);
+        Damage();
+    }
+
+    public void LevelItemZoom(bool zoomIn)
+    {
+        foreach (var item in new[] { item1, item2 })
+        {
+            if (item == null || item.Node.IsDestroyed) continue;
+            if (zoomIn)
+            {
+                item.Node.SetUniformScale(ZoomScale);
+            }
+            else
+            {
+                item.Node.LocalPosition = Vector3.Zero;
+                item.Node.SetUniformScale(1f);
+            }
+        }
+    }
+
+    private void TipEvent()
+    {
+        if (_isViewAd) return;
+        _isViewAd = true;
+        AdsManager.PlayRewardVideoAd();
+    }
+
+    private void OnViewAd(NotificationMessage msg)
+    {
+        if (msg.objectInfo is true && _isViewAd)
+        {
+            Platform.Scene.FindFirst<ZY_ZoomButton>()?.Reload();
+            var chosen = Platform.Random.Next(0, 2) == 1 ? item1 : item2;
+            Platform.Scene.FindFirst<GuideManager>()?.SetHole(chosen.GetTipPosTrans());
+            StatisticalManager.Instance.SaveStatisticalKey(StatisticalKey.TIP, 1);
+        }
+        _isViewAd = false;
+    }
+
+    private void BackMenuEvent()
+    {
+        Node.Parent!.GetChild("Main")!.SetActive(true);
+        Node.SetActive(false);
+        AppManager.instance.inLevelIndex = 0;
+        AdsManager.PlayInterstitial();
+    }
+}

@@ -1,0 +1,45 @@
+using Twinspot.Engine;
+
+namespace GAME_ZY;
+
+/// <summary>Opens on a won level: next level number, time, a flattering percentage, the celebration, Continue.</summary>
+public sealed class WinWindow : Behaviour
+{
+    public Button _continue = null!;
+    public Text _descText = null!;
+
+    protected override void OnEnable()
+    {
+        SoundManager.instance.Play(SoundType.Success, 1);
+        var window = Node.GetChild("window")!;
+        var app = AppManager.instance;
+        window.Find("LevelText")!.GetComponent<Text>()!.Value = LevelCaption(app.level + 1);
+        app.WinEffect();
+        window.Find("TimeText")!.GetComponent<Text>()!.Value = app.GetStageTime();
+        var share = 80 + Platform.Random.NextDouble() * 19.9;
+        window.Find("DescText")!.GetComponent<Text>()!.Value =
+            Language.GetNativeLanguage(LanguageKey.Chaoguo) + " " + share.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)
+            + "% " + Language.GetNativeLanguage(LanguageKey.Wanjia);
+        window.SetActive(false);
+        Tween.Sequence()
+            .AppendInterval(1.5f)
+            .AppendCallback(() => window.SetActive(true))
+            .AppendInterval(0.5f)
+            .AppendCallback(AdsManager.PlayInterstitial)
+            .SetTarget(Node);
+    }
+
+    protected override void Start()
+    {
+        _continue.AddListener(() =>
+        {
+            Node.SetActive(false);
+            Platform.Scene.FindFirst<GamePanel>()!.InitGame();
+        });
+        _continue.Node.GetChild("Text")!.GetComponent<Text>()!.Value = Language.GetNativeLanguage(LanguageKey.Continue) ?? "";
+        EmojiWobble.Start(Node.Find("window/Emoji")!);
+        _descText.Value = Language.GetNativeLanguage(LanguageKey.Win) ?? "";
+    }
+
+    internal static string LevelCaption(int number) => (Language.GetNativeLanguage(LanguageKey.Level) ?? "").Replace("{0}", number.ToString());
+}

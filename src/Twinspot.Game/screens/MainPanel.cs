@@ -1,0 +1,24 @@
+using GAME_ZY;
+using Twinspot.Engine;
+
+/// <summary>The main menu: the start button opens the play screen on the level reached; the progress line shows it out of 500.</summary>
+public sealed class MainPanel : Behaviour
+{
+    /// <summary>The fixed total the player is shown, whatever the bundles hold.</summary>
+    private const int TotalLevels = 500;
+
+    public Button _startButton = null!;
+    public Text _descText = null!;
+    // Their actions are attached in the scene layout.
+    public Button _setButton = null!;
+    public Button _storeButton = null!;
+
+    protected override void OnEnable() =>
+        _descText.Value = string.Format("({0}/{1})", AppManager.instance.level + 1, TotalLevels);
+
+    protected override void Start() => _startButton.AddListener(() =>
+    {
+        Node.SetActive(false);
+        Platform.Scene.Find("Canvas")!.GetChild("Game")!.SetActive(true);
+    });
+}

@@ -1,0 +1,40 @@
+using GAME_ZY;
+using Twinspot.Engine;
+
+/// <summary>One cell of the level select: icon (grey when locked), lock sign and number; a tap starts an unlocked level.</summary>
+public sealed class StageItem : Behaviour
+{
+    public Material grayMaterial = null!;
+    public int index;
+
+    public void Reload(int index)
+    {
+        this.index = index;
+        var unlocked = Platform.Store.GetInt(StageManager.UnlockKey(index)) != 0;
+        var icon = Node.Find("Image/Image")!.GetComponent<Image>()!;
+        icon.Material = unlocked ? null : grayMaterial;
+        icon.Sprite = StageManager.instance.GetStageIconSprite(index);
+        Node.GetChild("lock")!.SetActive(!unlocked);
+        Node.GetChild("Text")!.GetComponent<Text>()!.Value = WinWindow.LevelCaption(index + 1);
+    }
+
+    protected override void Start() => Node.GetComponent<Button>()!.AddListener(OnClick);
+
+    private void OnClick()
+    {
+        Tween.Sequence()
+            .Append(Node.TweenScale(0.9f, 0.1f))
+            .Append(Node.TweenScale(1.1f, 0.1f))
+            .Append(Node.TweenScale(1f, 0.1f))
+            .SetTarget(Node);
+        if (Platform.Store.GetInt(StageManager.UnlockKey(index)) == 0) return;
+
+        var canvas = Platform.Scene.Find("Canvas")!;
+        AppManager.instance.level = index;
+        // The menu (with this list inside it) would otherwise show through the play screen.
+        canvas.GetChild("Main")!.SetActive(false);
+        var panel = canvas.GetChild("Game")!.GetComponent<GamePanel>()!;
+        panel.Node.SetActive(true);
+        panel.InitGame();
+    }
+}

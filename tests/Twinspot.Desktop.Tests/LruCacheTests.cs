@@ -1,0 +1,44 @@
+using Twinspot.Desktop.Typography;
+
+namespace Twinspot.Desktop.Tests;
+
+public class LruCacheTests
+{
+    private sealed class Item(int size) : IDisposable
+    {
+        public int Size { get; } = size;
+        public bool Disposed { get; private set; }
+        public void Dispose() => Disposed = true;
+    }
+
+    [Fact]
+    public void Trimming_drops_the_least_recently_used_until_within_budget_and_disposes_them()
+    {
+        var cache = new LruCache<string, Item>(budget: 25, maxEntries: 100, sizeOf: i => i.Size);
+        var a = cache.GetOrAdd("a", _ => new Item(10))!;
+        var b = cache.GetOrAdd("b", _ => new Item(10))!;
+        cache.GetOrAdd("a", _ => throw new InvalidOperationException("a is cached")); // a is now the most recent
+        var c = cache.GetOrAdd("c", _ => new Item(10))!;
+        Assert.Equal(30, cache.Size);
+
+        cache.Trim();
+
+        Assert.True(b.Disposed);
+        Assert.False(a.Disposed);
+        Assert.False(c.Disposed);
+        Assert.Equal(20, cache.Size);
+        Assert.Same(a, cache.GetOrAdd("a", _ => new Item(1)));
+    }
+
+    [Fact]
+    public void The_entry_cap_counts_remembered_misses_and_the_newest_entry_always_stays()
+    {
+        var cache = new LruCache<int, Item>(budget: 5, maxEntries: 2, sizeOf: i => i.Size);
+        cache.GetOrAdd(1, _ => null);
+        cache.GetOrAdd(2, _ => null);
+        var big = cache.GetOrAdd(3, _ => new Item(50))!;
+        cache.Trim();
+        Assert.Equal(1, cache.Count);
+        Assert.False(big.Disposed);
+    }
+}

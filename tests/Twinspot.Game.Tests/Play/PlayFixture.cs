@@ -1,0 +1,52 @@
+using System.Numerics;
+using GAME_ZY;
+using Twinspot.Engine;
+using Twinspot.Game.Layout;
+
+namespace Twinspot.Game.Tests.Play;
+
+/// <summary>A headless game on test levels, started on the play screen, with helpers to tap at things.</summary>
+internal sealed class PlayFixture
+{
+    private static readonly Lazy<string> Levels = new(() => TestLevels.WriteAll());
+
+    public readonly HeadlessHost Host;
+    public readonly CapturingLogSink Log = new();
+
+    public PlayFixture(int level = 0, IPreferenceStore? store = null, Action? beforeBuild = null)
+    {
+        Host = new HeadlessHost(store);
+        GameServices.ResetForTests();
+        GameBoot.Prepare();
+        Platform.DataFolder = Levels.Value;
+        Platform.Log.AddSink(Log);
+        if (level != 0) Platform.Store.SetInt(AppManager.LevelKey, level);
+        beforeBuild?.Invoke();
+        GameSceneBuilder.Build();
+        Host.Step();
+    }
+
+    public GamePanel Panel => Platform.Scene.FindFirst<GamePanel>() ?? throw new InvalidOperationException("The play screen is not shown.");
+    public AppManager App => AppManager.instance;
+
+    /// <summary>Starts the current level from the main menu's start button and lets the pictures slide in.</summary>
+    public PlayFixture StartLevel()
+    {
+        Host.Click(Centre(Platform.Scene.Find("StartButton")!));
+        Host.Run(0.6f);
+        return this;
+    }
+
+    public static Vector2 Centre(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        return node.LocalToWorld((min + max) / 2);
+    }
+
+    public Vector2 Spot(LevelItem item, int index) => Centre(item.buttons[index].Node);
+
+    /// <summary>A point on the picture well away from every spot.</summary>
+    public Vector2 Background(LevelItem item) => item.Node.LocalToWorld(new Vector2(-380, -290));
+
+    public static bool IsFound(Button spot) => ((Image)spot.TargetGraphic!).Color.ApproximatelyEquals(Color.White);
+}

@@ -1,0 +1,26 @@
+using Twinspot.Engine;
+using Twinspot.Game.Autoplay;
+using Twinspot.Game.Tests.Play;
+
+namespace Twinspot.Game.Tests.Screens;
+
+public sealed class AutoPlayThroughMenusTests
+{
+    [Theory]
+    // Seeds whose runs lose at least once, so they go back through the menu and, once, the level select.
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_demo_player_plays_levels_through_the_menu_the_level_select_and_both_windows_without_errors(int seed)
+    {
+        var game = new PlayFixture(beforeBuild: () => Platform.Random = new Random(seed));
+        var player = Platform.Scene.Find("Managers")!.AddComponent<AutoPlayer>();
+        player.LevelsToPlay = 8;
+        for (var frame = 0; frame < 60 * 60 * 10 && !player.Finished; frame++) game.Host.Step();
+
+        Assert.True(player.Finished, player.Summary);
+        Assert.Equal(0, player.Errors);
+        Assert.True(player.Won > 0 && player.Lost > 0, player.Summary);
+        Assert.Contains(game.Log.Messages, m => m.Contains("Interstitial"));
+        Assert.Equal(500, StageManager.instance?.stageItems.Count);
+    }
+}
