@@ -94,6 +94,18 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run_with_the_reason()
+    {
+        using var x = XvfbServer.Start();
+        var blocker = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var (code, output) = Tools.Run(Tools.GameStart(x.Display, "--showcase", "--screenshot", Path.Combine(blocker, "shot.png"), "--frames", "2",
+            "--data-dir", Path.Combine(_dir, "data")), TimeSpan.FromSeconds(90));
+        Assert.Equal(1, code);
+        Assert.Contains("Could not write the screenshot", output);
+    }
+
+    [SkippableFact]
     public void A_click_on_the_button_changes_what_is_drawn()
     {
         using var x = XvfbServer.Start();

@@ -2,13 +2,11 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
-using SkiaSharp;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Input;
 using Twinspot.Desktop.Rendering;
 using Twinspot.Desktop.Typography;
 using Twinspot.Engine;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Twinspot.Desktop.Hosting;
 
@@ -145,24 +143,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         try
         {
-            var pp = GraphicsDevice.PresentationParameters;
-            var pixels = new XnaColor[pp.BackBufferWidth * pp.BackBufferHeight];
-            GraphicsDevice.GetBackBufferData(pixels);
-            var info = new SKImageInfo(pp.BackBufferWidth, pp.BackBufferHeight, SKColorType.Rgba8888, SKAlphaType.Opaque);
-            using var bitmap = new SKBitmap(info);
-            var bytes = new byte[pixels.Length * 4];
-            for (var i = 0; i < pixels.Length; i++)
-            {
-                bytes[i * 4] = pixels[i].R;
-                bytes[i * 4 + 1] = pixels[i].G;
-                bytes[i * 4 + 2] = pixels[i].B;
-                bytes[i * 4 + 3] = 255;
-            }
-            System.Runtime.InteropServices.Marshal.Copy(bytes, 0, bitmap.GetPixels(), bytes.Length);
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using var file = File.Create(path);
-            bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+            BackBufferCapture.SavePng(GraphicsDevice, path);
             Platform.Log.Info($"Screenshot saved to {path} after {_framesDrawn} frames.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
