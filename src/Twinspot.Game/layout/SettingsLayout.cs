@@ -22,9 +22,9 @@ internal static class SettingsLayout
         panel._titleText = title;
         panel._closeButton = close;
         panel._musicText = Caption(window, "MusicText", 60);
-        panel._musicButton = Switch(window, "MusicButton", 60, "Icons/music_on", "Icons/music_off");
+        panel._musicButton = Switch(window, "MusicSwitch", 60, "Icons/music_on", "Icons/music_off");
         panel._soundText = Caption(window, "SoundText", -130);
-        panel._soundButton = Switch(window, "SoundButton", -130, "Icons/sound_on", "Icons/sound_off");
+        panel._soundButton = Switch(window, "SoundSwitch", -130, "Icons/sound_on", "Icons/sound_off");
         root.SetActive(false);
         return panel;
     }
