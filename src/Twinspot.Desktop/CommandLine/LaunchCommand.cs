@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Twinspot.Desktop.Sdk;
 
 namespace Twinspot.Desktop.CommandLine;
 
@@ -60,6 +61,12 @@ public sealed class LaunchCommand
 
     private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the engine showcase scene instead of the game." };
 
+    private readonly Option<string?> _ads = new("--ads")
+    {
+        Description = "How house adverts fill: always, never, or a failure rate from 0 to 1 [default: the HouseAds_Fill setting].",
+        HelpName = "FILL",
+    };
+
     public LaunchCommand(Func<string, string?>? environment = null)
     {
         _environment = environment ?? Environment.GetEnvironmentVariable;
@@ -73,7 +80,7 @@ public sealed class LaunchCommand
         });
         Root = new RootCommand("Twinspot: find the differences between two pictures.")
         {
-            _fullscreen, _size, _lang, _noAudio, _dataDir, _headless, _screenshot, _frames, _autoplay, _showcase,
+            _fullscreen, _size, _lang, _noAudio, _dataDir, _headless, _screenshot, _frames, _autoplay, _showcase, _ads,
         };
         Root.Validators.Add(r =>
         {
@@ -81,6 +88,8 @@ public sealed class LaunchCommand
                 r.AddError("--screenshot needs a window; it cannot be used with --headless.");
             if (r.GetValue(_lang) is { } lang && LocaleLanguage.Normalize(lang) == null)
                 r.AddError($"'{lang}' is not a language code; use one such as en, zh-CN or pt-BR.");
+            if (r.GetValue(_ads) is { } ads && !AdvertFill.TryParse(ads, out _))
+                r.AddError($"'{ads}' is not an advert fill; use always, never or a failure rate from 0 to 1.");
         });
     }
 
@@ -117,6 +126,7 @@ public sealed class LaunchCommand
             Headless = r.GetValue(_headless),
             ScreenshotPath = screenshot,
             Frames = r.GetValue(_frames) ?? (screenshot != null ? DefaultScreenshotFrames : null),
+            Ads = r.GetValue(_ads),
             Autoplay = r.GetValue(_autoplay),
             Showcase = r.GetValue(_showcase),
         };

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Frames to run before stopping (and taking the screenshot); null runs until quit.</summary>
     public int? Frames { get; init; }
+    /// <summary>How house adverts fill ("always", "never" or a failure rate); null leaves it to the settings.</summary>
+    public string? Ads { get; init; }
     /// <summary>Levels the demo player plays by itself before quitting; null for a person at the controls.</summary>
     public int? Autoplay { get; init; }
     /// <summary>Show the engine's showcase scene instead of the game.</summary>

@@ -1,5 +1,6 @@
 using Twinspot.Desktop.Audio;
 using Twinspot.Desktop.CommandLine;
+using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
 using Twinspot.Engine;
 using Twinspot.Game.Autoplay;
@@ -27,6 +28,7 @@ public static class GameSession
         Platform.SystemLanguage = options.Language;
         Platform.DataFolder = AppPaths.GameDataFolder;
         Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
+        DesktopSdks.Install(AppPaths.StateDirectory, options.Ads);
         Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
         if (options.Showcase)
         {

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Twinspot.Desktop.Typography;
+using Twinspot.Desktop.Sdk;
 using Twinspot.Engine;
 using EngineColor = Twinspot.Engine.Color;
 using Matrix3x2 = System.Numerics.Matrix3x2;
@@ -43,7 +44,9 @@ public sealed class SceneRenderer : IDisposable
         var fullScissor = new Rectangle(vx, vy, vw, vh);
 
         _drawList.Build(scene);
-        _batch.Begin(Matrix.CreateOrthographicOffCenter(0, canvas.X, 0, canvas.Y, 0, 1));
+        // A vibration shakes the whole picture for a moment.
+        var shake = WindowShake.Offset;
+        _batch.Begin(Matrix.CreateTranslation(shake.X, shake.Y, 0) * Matrix.CreateOrthographicOffCenter(0, canvas.X, 0, canvas.Y, 0, 1));
         foreach (ref readonly var cmd in _drawList.Commands)
         {
             _batch.SetScissor(cmd.Clipped ? Intersect(ToRect(box.CanvasRectToWindow(cmd.ClipMin, cmd.ClipMax)), fullScissor) : fullScissor);

@@ -1,15 +1,23 @@
-using Notification;
-using Twinspot.Engine;
-
-/// <summary>The game's advert requests. With no advert network attached nothing is ever loaded.</summary>
+/// <summary>The game's advert requests; each goes to the one <see cref="AdmobManager"/>.</summary>
 public static class AdsManager
 {
-    /// <summary>Answers on the event bus with "ViewAd": false at once when no rewarded advert is ready.</summary>
-    public static void PlayRewardVideoAd()
+    public static void Init() => AdmobManager.instance.Init();
+
+    public static void PlayInterstitial() => AdmobManager.instance.ShowInterstitial();
+
+    /// <summary>The outcome arrives later on the event bus as "ViewAd".</summary>
+    public static void PlayRewardVideoAd() => AdmobManager.instance.ShowRewardedAd();
+
+    public static void PlayFullVideoAd() => AdmobManager.instance.ShowInterstitial();
+
+    public static void PlayBanner()
     {
-        NotificationCenter.Default.Post(NotificationKey.ViewRewardAd, false);
-        Platform.Log.Info("Rewarded ad is not ready yet");
+        if (!AdmobManager.instance.showBanner) AdmobManager.instance.RequestBanner();
     }
 
-    public static void PlayInterstitial() => Platform.Log.Info("Interstitial is not ready yet");
+    public static void RequestAds()
+    {
+        AdmobManager.instance.RequestInterstitial();
+        AdmobManager.instance.CreateAndLoadRewardedAd();
+    }
 }

@@ -11,6 +11,7 @@ internal static class GameServices
         Language.ResetForTests();
         SoundManager.instance = null!;
         StatisticalManager.Instance = null!;
+        AdmobManager.ResetForTests();
         UserDataHandler.ResetInstance();
     }
 }

@@ -58,7 +58,7 @@ public sealed class SoundManager : Behaviour
         instance = this;
         // A type listed twice is a data slip; the later entry wins rather than breaking start-up.
         foreach (var entry in clipTypes) _clipDict[entry.soundType] = entry.audioClip;
-        // TODO: start the advert SDK here (AdsManager.Init) once the advert manager has it.
+        AdsManager.Init();
         Platform.Analytics.LogLogin();
         StartBackgroundMusic();
     }
