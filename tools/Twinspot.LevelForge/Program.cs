@@ -9,6 +9,9 @@ public static class Program
     {
         var root = new RootCommand("Twinspot LevelForge: makes and checks the game's level content")
         {
+            BuildCommand.Create(),
+            ValidateCommand.Create(),
+            PackCommand.Create(),
             PreviewCommand.Create(),
         };
         return root.Parse(args).Invoke();

@@ -6,7 +6,7 @@ using Twinspot.Engine;
 /// children are laid out in a grid from the top, and only the rows in view are kept active, so a list of
 /// hundreds of cells costs no more to draw than the few on screen.
 /// </summary>
-public sealed class GridScrollView : Behaviour, IBeginDragHandler, IDragHandler, IScrollHandler
+public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
 {
     /// <summary>The content node: pivot at its top centre, its height the scroll length.</summary>
     public Node content = null!;
@@ -25,8 +25,6 @@ public sealed class GridScrollView : Behaviour, IBeginDragHandler, IDragHandler,
     public float Offset => float.IsNaN(_offset) ? 0f : _offset;
 
     public float MaxOffset => Math.Max(0f, content.Height - Node.Height);
-
-    public void OnBeginDrag(PointerEventData data) { }
 
     public void OnDrag(PointerEventData data) => ScrollTo(Offset + data.Delta.Y);
 
