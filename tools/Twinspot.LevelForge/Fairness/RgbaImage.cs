@@ -50,8 +50,6 @@ internal sealed class RgbaImage
         return new RgbaImage(Width, Height, pixels);
     }
 
-    public bool SamePixels(RgbaImage other) => Width == other.Width && Height == other.Height && Pixels.AsSpan().SequenceEqual(other.Pixels);
-
     /// <summary>The bounding box of the pixels where two equal-sized pictures differ, or null when none do.</summary>
     public static SKRectI? ChangedBounds(RgbaImage a, RgbaImage b)
     {

@@ -14,6 +14,4 @@ internal abstract class Theme
         [new StillLifeTheme(), new CartoonTheme(), new StreetTheme(), new LivingRoomTheme(), new LandscapeTheme(), new AnimalTheme()];
 
     public static Theme ForLevel(int level) => All[level % All.Length];
-
-    public static Theme? ByName(string name) => All.FirstOrDefault(t => t.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 }
