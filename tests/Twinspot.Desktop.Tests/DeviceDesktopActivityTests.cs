@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Twinspot.Desktop.Sdk;
 using Twinspot.Engine;
+using Twinspot.Game.Layout;
 
 namespace Twinspot.Desktop.Tests;
 
@@ -41,6 +42,20 @@ public sealed class DeviceDesktopActivityTests
 
         Assert.Equal(moved, offset != System.Numerics.Vector2.Zero);
         Assert.True(offset.Length() <= 10);
+    }
+
+    [Fact]
+    public void SharingShowsTheLinkInAToast()
+    {
+        var host = new HeadlessHost();
+        GameBoot.Prepare();
+        GameSceneBuilder.Build();
+        host.Step();
+
+        new DesktopNativeActivity().Call("shareGame", "https://twinspot.example/");
+        host.Step();
+
+        Assert.Contains(Platform.Scene.FindAll<Text>(), t => t.Value == "Share: https://twinspot.example/");
     }
 
     [Theory]

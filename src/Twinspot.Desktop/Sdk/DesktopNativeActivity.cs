@@ -54,7 +54,8 @@ public sealed class DesktopNativeActivity : INativeActivity
     {
         Task.Run(() =>
         {
-            if (!ClipboardWriter.TryCopy(link)) Platform.Log.Warning("share: no clipboard tool (xclip, xsel or wl-copy) took the link");
+            if (!ClipboardWriter.TryCopy(link))
+                Platform.MainThread.Post(() => Platform.Log.Warning("share: no clipboard tool (xclip, xsel or wl-copy) took the link"));
         });
         MessageHandler.instance.Show($"{Language.GetNativeLanguage(LanguageKey.Set_Share)}: {link}");
     }

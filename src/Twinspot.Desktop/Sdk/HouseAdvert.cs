@@ -41,9 +41,10 @@ public sealed class HouseAdvert : IAdvert
 
     public void Show()
     {
-        if (_state != HouseAdvertState.Loaded)
+        var state = _state;
+        if (state != HouseAdvertState.Loaded)
         {
-            _sdk.Raise(() => FailedToShow?.Invoke($"the advert is {_state}, not loaded"));
+            _sdk.Raise(() => FailedToShow?.Invoke($"the advert is {state}, not loaded"));
             return;
         }
         _state = HouseAdvertState.Showing;

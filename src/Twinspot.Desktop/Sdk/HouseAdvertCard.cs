@@ -46,7 +46,7 @@ internal sealed class HouseAdvertCard : Behaviour
         {
             AdvertKind.Rewarded when _rewardEarned => "Reward earned! Close to collect it.",
             AdvertKind.Rewarded => $"Reward in {SecondsLeft(_settings.RewardSeconds)} s",
-            _ when _close.ActiveSelf => "",
+            _ when _close.ActiveSelf => "Close the advert to carry on.",
             _ => $"You can close this in {SecondsLeft(_settings.InterstitialCloseSeconds)} s",
         };
     }

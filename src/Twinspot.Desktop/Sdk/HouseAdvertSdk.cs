@@ -9,7 +9,8 @@ namespace Twinspot.Desktop.Sdk;
 /// </summary>
 public sealed class HouseAdvertSdk : IAdvertSdk
 {
-    private readonly AdvertEventThread _events = new();
+    // One thread raises every advert event of the process, in the order they happen.
+    private static readonly AdvertEventThread Events = new();
     private readonly Random _random;
     private int _nextFeature;
 
@@ -21,13 +22,13 @@ public sealed class HouseAdvertSdk : IAdvertSdk
 
     public HouseAdvertSettings Settings { get; }
 
-    public void Initialize(Action onComplete) => _events.Raise(onComplete);
+    public void Initialize(Action onComplete) => Events.Raise(onComplete);
 
     public IAdvert CreateBanner(string unitId) => new HouseAdvert(this, AdvertKind.Banner, unitId);
     public IAdvert CreateInterstitial(string unitId) => new HouseAdvert(this, AdvertKind.Interstitial, unitId);
     public IAdvert CreateRewarded(string unitId) => new HouseAdvert(this, AdvertKind.Rewarded, unitId);
 
-    internal void Raise(Action raise) => _events.Raise(raise);
+    internal void Raise(Action raise) => Events.Raise(raise);
 
     internal float NextLoadSeconds() =>
         Settings.LoadMinSeconds + (float)_random.NextDouble() * (Settings.LoadMaxSeconds - Settings.LoadMinSeconds);
