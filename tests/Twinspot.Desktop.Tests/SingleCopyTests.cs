@@ -12,14 +12,13 @@ public sealed class SingleCopyTests : IDisposable
         Tools.GameStart(null, new[] { "--headless", "--data-dir", _dir }.Concat(extra).ToArray());
 
     [Fact]
-    public void A_second_copy_on_the_same_save_folder_is_refused_with_a_clear_message()
+    public async Task A_second_copy_on_the_same_save_folder_is_refused_with_a_clear_message()
     {
         using var first = Process.Start(Headless())!;
         try
         {
-            var started = first.StandardOutput.ReadLineAsync();
-            Assert.True(started.Wait(TimeSpan.FromSeconds(30)), "the first copy did not start");
-            Assert.Contains("starting", started.Result);
+            var started = await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Contains("starting", started);
 
             var (code, output) = Tools.Run(Headless("--frames", "1"), TimeSpan.FromSeconds(30));
 

@@ -9,16 +9,16 @@ public static class Tools
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
 
-    /// <summary>The game's executable, built next to this test assembly's configuration.</summary>
+    /// <summary>The game's executable, built with the same configuration, framework and runtime as this test assembly.</summary>
     public static string GameExecutable()
     {
-        var testDir = AppContext.BaseDirectory; // .../tests/Twinspot.Desktop.Tests/bin/<Configuration>/<tfm>/
-        var tfm = new DirectoryInfo(testDir).Name;
-        var configuration = new DirectoryInfo(testDir).Parent!.Name;
-        var root = new DirectoryInfo(testDir);
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (root != null && !File.Exists(Path.Combine(root.FullName, "Twinspot.slnx"))) root = root.Parent;
         if (root == null) throw new InvalidOperationException("The repository root was not found above the test assembly.");
-        var exe = Path.Combine(root.FullName, "src", "Twinspot.Desktop", "bin", configuration, tfm, "twinspot");
+        // This assembly sits in tests/Twinspot.Desktop.Tests/bin/<configuration>/<framework>/<runtime>/; the game in the same place under src/.
+        var testProject = Path.Combine(root.FullName, "tests", "Twinspot.Desktop.Tests");
+        var buildPath = Path.GetRelativePath(testProject, AppContext.BaseDirectory);
+        var exe = Path.Combine(root.FullName, "src", "Twinspot.Desktop", buildPath, "twinspot");
         if (!File.Exists(exe)) throw new FileNotFoundException("The game has not been built.", exe);
         return exe;
     }
