@@ -64,7 +64,7 @@ internal static class AchievementsLayout
     {
         var plate = Ui.Image(window, $"Row_{row.Value}", null, x, y, ColumnWidth, 70, Plate).Node;
         Ui.Image(plate, "Image", row.Icon, -ColumnWidth / 2 + 44, 0, 56, 56, new Color(0.95f, 0.55f, 0.35f, 1));
-        var desc = Ui.Text(plate, "DescText", "", -40, 0, 400, 60, 34, Ink);
+        var desc = Ui.Text(plate, "DescText", "", -24, 0, 392, 60, 34, Ink);
         desc.Alignment = TextAlignment.Left;
         var value = Ui.Text(plate, "Value", "", 215, 0, 150, 60, 40, Ink);
         value.Alignment = TextAlignment.Right;
