@@ -115,11 +115,13 @@ public sealed class WindowTests : IDisposable
         game.BeginErrorReadLine();
         try
         {
-            var window = Tools.Run(x.Display, "timeout", "30", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Twinspot$").Trim().Split('\n')[0];
+            Tools.Run(x.Display, "timeout", "30", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Twinspot$");
             var panelProbe = ShowcaseScene.PanelCenter + new Vector2(-100, 48);
             // The window can be mapped before its first frame is drawn.
             var shown = WaitFor(x, "before.png", c => Near(ClickCounter.PanelColors[0].ToSk(), c), panelProbe);
             AssertNear(ClickCounter.PanelColors[0].ToSk(), shown, "the panel before the click");
+            // Looked up again now that it draws: the first window found can be a short-lived one made while starting.
+            var window = Tools.Run(x.Display, "xdotool", "search", "--onlyvisible", "--name", "^Twinspot$").Trim().Split('\n')[^1];
 
             var target = ShowcaseScene.ButtonCenter;
             var windowX = ((int)target.X).ToString();
