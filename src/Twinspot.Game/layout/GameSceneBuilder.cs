@@ -20,13 +20,17 @@ public static class GameSceneBuilder
         backdrop.Node.AddComponent<BgEffect>();
         Ui.Image(canvas, "BackdropShade", null, 960, 540, 1920, 1080, new Color(0.06f, 0.1f, 0.16f, 0.55f));
 
-        var main = MainScreenLayout.Build(canvas, grey).Node;
+        var menu = MainScreenLayout.Build(canvas, grey);
+        var main = menu.Node;
         // Shown once the scene is attached, so the managers below it in the tree already exist.
         main.SetActive(false);
         var panel = PlayScreenLayout.Build(canvas, grey, out var progress);
         ResultsLayout.BuildWinWindow(canvas);
         var lose = ResultsLayout.BuildLoseWindow(canvas);
         panel.loseWindow = lose.Node;
+        var settings = SettingsLayout.Build(canvas);
+        menu._setButton.AddListener(() => settings.Node.SetActive(true));
+        AchievementsLayout.Build(canvas);
 
         var managers = Ui.Node(canvas, "Managers");
         var app = managers.AddComponent<AppManager>();

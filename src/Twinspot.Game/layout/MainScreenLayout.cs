@@ -24,10 +24,11 @@ internal static class MainScreenLayout
         var desc = Ui.Text(progressPlate.Node, "Text", "", 0, 0, 380, 60, 42);
         desc.Outline = new Color(0, 0, 0, 0.35f);
 
-        var levels = RoundButton(main, "LevelsButton", "Icons/levels", -390);
-        var gallery = RoundButton(main, "GalleryButton", "Icons/gallery", -130);
-        var settings = RoundButton(main, "SetButton", "Icons/settings", 130);
-        var store = RoundButton(main, "StoreButton", "Icons/shop", 390);
+        var levels = RoundButton(main, "LevelsButton", "Icons/levels", -520);
+        var gallery = RoundButton(main, "GalleryButton", "Icons/gallery", -260);
+        RoundButton(main, "AchieveButton", "Icons/achievements", 0).Node.AddComponent<AchieveButton>();
+        var settings = RoundButton(main, "SetButton", "Icons/settings", 260);
+        var store = RoundButton(main, "StoreButton", "Icons/shop", 520);
 
         var stageSelect = LevelSelectLayout.Build(main, grey);
         levels.AddListener(() => stageSelect.Node.SetActive(true));

@@ -28,6 +28,10 @@ internal static class PlayScreenLayout
 
         var top = Ui.Image(game, "TopBar", "UI/topbar", 0, 480, 1920, 120, new Color(0.13f, 0.33f, 0.4f, 0.9f)).Node;
         var back = Ui.Button(top, "BackButton", "UI/button_round", -880, 0, 96, 96, icon: "Icons/back");
+        var music = Ui.Button(top, "MusicButton", "UI/button_round", -640, 0, 96, 96);
+        Ui.Image(music.Node, "open", "Icons/music_on", 0, 0, 60, 60);
+        Ui.Image(music.Node, "close", "Icons/music_off", 0, 0, 60, 60).Node.SetActive(false);
+        music.Node.AddComponent<SetButton>();
         var titleBar = Ui.Image(top, "LevelBar", "UI/title_ribbon", 0, 0, 520, 96, new Color(0.95f, 0.55f, 0.35f, 1));
         Ui.Text(titleBar.Node, "Text", "", 0, 4, 460, 80, 46).Outline = new Color(0, 0, 0, 0.3f);
         titleBar.Node.AddComponent<LevelBar>();

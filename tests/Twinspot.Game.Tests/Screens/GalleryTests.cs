@@ -41,6 +41,17 @@ public sealed class GalleryTests
     }
 
     [Fact]
+    public void A_gallery_of_one_page_shows_neither_arrow_even_with_more_games_in_the_record()
+    {
+        var gallery = Platform.Scene.Find("Canvas")!.Find("Main/Gallery")!.GetComponent<PiecePanel>()!;
+        gallery._gamePieces.RemoveRange(1, gallery._gamePieces.Count - 1);
+        Open();
+        Assert.False(gallery._leftButton.Node.ActiveSelf);
+        Assert.False(gallery._rightButton.Node.ActiveSelf);
+        Assert.True(gallery._gamePieces[0].ActiveSelf);
+    }
+
+    [Fact]
     public void Only_pieces_whose_key_holds_1_are_shown_and_the_page_is_kept_while_hidden()
     {
         var games = UserDataHandler.instance.GetUserData().gameDatas;

@@ -60,10 +60,10 @@ public class LanguageTests
     {
         _host.InstallLanguageTable();
         var rows = LanguageTable.Rows.Select(r => (string)r!["key"]!).ToList();
-        var keys = typeof(LanguageKey).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!).ToList();
+        var keys = Constants(typeof(LanguageKey));
 
         Assert.Equal(62, keys.Count);
-        Assert.Equal(keys.Distinct().Order(), rows.Order());
+        Assert.Equal(keys.Concat(Constants(typeof(AchieveKey))).Distinct().Order(), rows.Order());
         foreach (var row in LanguageTable.Rows)
         {
             var english = (string)row!["english"]!;
@@ -110,6 +110,9 @@ public class LanguageTests
         Assert.Null(Language.GetNativeLanguage("Music"));
         Assert.Contains("没有这个key：Music", Errors);
     }
+
+    private static List<string> Constants(Type keys) =>
+        keys.GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!).ToList();
 
     private static string[] Placeholders(string text) => Regex.Matches(text, @"\{\d+\}").Select(m => m.Value).Order().ToArray();
 }

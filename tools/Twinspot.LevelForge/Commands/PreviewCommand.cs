@@ -24,7 +24,7 @@ internal static class PreviewCommand
                 var made = DifferenceMaker.Make(level, seed);
                 using var sheet = Sheet(made);
                 PngFile.Write(Path.Combine(dir, $"level_{level}_{made.Theme}.png"), sheet);
-                Console.WriteLine($"level {level} ({made.Theme}): {string.Join("; ", made.Spots.Select(s => s.Change))}");
+                Console.WriteLine($"level {level} ({made.Theme}, composition {made.Attempts}): {string.Join("; ", made.Spots.Select(s => s.Change))}");
             });
             return 0;
         });

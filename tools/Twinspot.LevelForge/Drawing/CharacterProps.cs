@@ -14,7 +14,7 @@ internal static class CharacterProps
         var body = p.Col(0);
         var shape = p.Variant % 3;
         var eyes = 1 + (p.Variant / 3) % 3;
-        float w = shape == 1 ? 56 : 70, h = shape == 1 ? 170 : shape == 2 ? 120 : 140;
+        var (w, h) = Size(p.Variant);
         Ink.Shadow(c, 0, 0, w + 10, 10);
         foreach (var s in new[] { -1, 1 }) Ink.ShadedOval(c, s * w * 0.45f, -8, 22, 12, p.Col(3), 2);
         using (var torso = new SKPath())
@@ -53,6 +53,21 @@ internal static class CharacterProps
             Ink.ShadedRect(c, -w * 0.45f, -h - 44, w * 0.9f, 48, p.Col(2), 8, 2.5f);
             Ink.Rect(c, -w * 0.45f, -h - 10, w * 0.9f, 9, Tone.Lighter(p.Col(2), 0.5f));
         }
+    }
+
+    /// <summary>Where a creature's right hand is, relative to its anchor on the sheet (after its scale and mirroring).</summary>
+    public static SKPoint RightHand(Prop p)
+    {
+        var (w, h) = Size(p.Variant);
+        var x = w + 30;
+        var y = p.HasDetail(3) ? -h * 0.87f : -h * 0.29f;
+        return new SKPoint((p.Mirrored ? -x : x) * p.Scale, y * p.Scale);
+    }
+
+    private static (float W, float H) Size(int variant)
+    {
+        var shape = variant % 3;
+        return (shape == 1 ? 56 : 70, shape == 1 ? 170 : shape == 2 ? 120 : 140);
     }
 
     private static SKPath Circle(float x, float y, float r)

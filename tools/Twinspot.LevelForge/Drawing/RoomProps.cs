@@ -243,4 +243,17 @@ internal static class RoomProps
         if (p.HasDetail(0)) { Ink.Rect(c, -22, -54, 44, 7, new SKColor(220, 50, 60), 3); Ink.Circle(c, 0, -46, 5, new SKColor(250, 210, 70)); }
         if (p.HasDetail(1)) for (var k = -1; k <= 1; k++) Ink.Line(c, k * 10, -104, k * 10, -94, Tone.Darker(fur, 0.35f), 3);
     }
+
+    /// <summary>A lamp hanging from the ceiling (anchored at the ceiling). Colours: shade. Detail: lit.</summary>
+    public static void PendantLamp(SKCanvas c, Prop p)
+    {
+        Ink.Line(c, 0, 0, 0, 110, new SKColor(70, 60, 60), 3);
+        if (p.HasDetail(0)) Ink.Glow(c, 0, 150, 110, new SKColor(255, 230, 160, 120));
+        using var shade = new SKPath();
+        shade.MoveTo(-14, 108); shade.LineTo(14, 108); shade.CubicTo(40, 116, 58, 140, 60, 160); shade.LineTo(-60, 160); shade.CubicTo(-58, 140, -40, 116, -14, 108);
+        shade.Close();
+        Ink.Shaded(c, shade, p.Col(0));
+        Ink.Oval(c, 0, 160, 58, 7, Tone.Darker(p.Col(0), 0.3f));
+        Ink.Circle(c, 0, 164, 10, p.HasDetail(0) ? new SKColor(255, 246, 190) : new SKColor(230, 230, 220));
+    }
 }

@@ -68,11 +68,14 @@ internal static class DifferenceMaker
                 if (changed == null) continue;
                 var rect = SpotRect(SKRectI.Create(changed.Value.Left + region.Left, changed.Value.Top + region.Top, changed.Value.Width, changed.Value.Height));
                 if (!Fits(rect, spots, strict ? plan.EdgeBandFraction : 0)) continue;
-                var image = current.WithPatch(patch, region.Left, region.Top);
-                if (!Acceptable(SpotMeasure.Of(picture, image, rect), plan, strict)) continue;
+                // Inside the new spot the altered copy still equals the picture (spots never overlap), and outside
+                // the patch nothing changed, so the patch alone measures the difference.
+                var inPatch = SKRectI.Intersect(rect, region);
+                inPatch.Offset(-region.Left, -region.Top);
+                if (!Acceptable(SpotMeasure.Of(picture.Crop(region), patch, inPatch), plan, strict)) continue;
                 altered.Props[index] = edited;
                 bounds[index] = editedBounds;
-                current = image;
+                current = current.WithPatch(patch, region.Left, region.Top);
                 spots.Add(new Spot(rect, change));
                 used.Add(index);
                 perKind[candidate.Kind] = perKind.GetValueOrDefault(candidate.Kind) + 1;

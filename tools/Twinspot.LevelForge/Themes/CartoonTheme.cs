@@ -11,6 +11,10 @@ internal sealed class CartoonTheme : Theme
 
     public override string Name => "cartoon";
 
+    /// <summary>Moves x off a span around <paramref name="centre"/>, so clouds never hide the sun's face.</summary>
+    private static float AwayFrom(float x, float centre, float span) =>
+        Math.Abs(x - centre) >= span ? x : Math.Clamp(x < centre ? centre - span : centre + span, 100, 1220);
+
     public override Scene Compose(Dice dice)
     {
         var light = dice.Pick(TimeOfDay.All.Take(3).ToList());
@@ -36,10 +40,11 @@ internal sealed class CartoonTheme : Theme
                 Ink.Line(c, x + 6, y, x + 8, y - 10, Tone.Darker(hillColour, 0.15f), 3);
             }
         });
-        b.Add("sun", CharacterProps.SunFace, dice.Range(140, 1180), dice.Range(110, 160), new SKColor(255, 214, 70))
+        var sunX = dice.Range(140, 1180);
+        b.Add("sun", CharacterProps.SunFace, sunX, dice.Range(110, 160), new SKColor(255, 214, 70))
             .Configure(scale: dice.Range(0.8f, 1f), detail: dice.Flags(1, 0.4), range: 100, edits: EditKind.Detail | EditKind.Move | EditKind.Resize);
         for (var i = 0; i < dice.Int(2, 4); i++)
-            b.Add("cloud", OutdoorProps.Cloud, dice.Range(100, 1220), dice.Range(90, 260), SKColors.White).Configure(scale: dice.Range(0.7f, 1.1f), detail: dice.Flags(1, 0.5), range: 150);
+            b.Add("cloud", OutdoorProps.Cloud, AwayFrom(dice.Range(100, 1220), sunX, 220), dice.Range(90, 260), SKColors.White).Configure(scale: dice.Range(0.7f, 1.1f), detail: dice.Flags(1, 0.5), range: 150);
         for (var i = 0; i < dice.Int(1, 3); i++)
             b.Add("kite", CharacterProps.Kite, dice.Range(120, 1200), dice.Range(160, 300), dice.Pick(Bodies), dice.Pick(Bodies))
                 .Configure(scale: dice.Range(0.7f, 1f), detail: dice.Flags(1, 0.5), range: 120, mirrored: dice.Chance(0.5));
@@ -73,8 +78,8 @@ internal sealed class CartoonTheme : Theme
                     .Configure(scale: s * dice.Range(0.9f, 1.1f), variant: dice.Int(0, 9), detail: dice.Flags(4, 0.4), mirrored: dice.Chance(0.5), range: 90);
                 if (dice.Chance(0.35))
                 {
-                    var side = critter.Mirrored ? -1 : 1;
-                    b.Add("balloon", CharacterProps.Balloon, x + side * 100 * critter.Scale, y - 80 * critter.Scale, dice.Pick(Bodies))
+                    var hand = CharacterProps.RightHand(critter);
+                    b.Add("balloon", CharacterProps.Balloon, critter.X + hand.X, critter.Y + hand.Y, dice.Pick(Bodies))
                         .Configure(scale: critter.Scale, detail: dice.Flags(1, 0.4), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Resize);
                 }
                 x += 200 * s + dice.Range(40, 140);

@@ -82,15 +82,19 @@ internal sealed class LivingRoomTheme : Theme
             .Configure(scale: 1.5f, variant: dice.Int(0, 3), detail: dice.Flags(1, 0.4), range: 0, edits: EditKind.Recolour | EditKind.Detail);
 
         // A wall shelf over the armchair with a few ornaments.
-        var shelfY = 470f;
-        b.Backdrop("wall shelf", c => Ink.ShadedRect(c, chairX - 120, shelfY, 240, 14, new SKColor(150, 110, 80), 3, 2));
-        b.Add("jug", TableProps.Jug, chairX - 80, shelfY, dice.Hue(0, 360, 0.5f, 0.55f), dice.Hue(0, 360, 0.5f, 0.45f)).Configure(scale: 0.5f, detail: dice.Flags(1, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Mirror);
-        b.Add("books", TableProps.Books, chairX + 10, shelfY, dice.Hue(0, 360, 0.5f, 0.45f), dice.Hue(0, 360, 0.5f, 0.55f), dice.Hue(0, 360, 0.5f, 0.4f)).Configure(scale: 0.55f, detail: dice.Flags(2, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
-        b.Add("candle", TableProps.Candle, chairX + 90, shelfY, new SKColor(250, 244, 226), new SKColor(200, 170, 90)).Configure(scale: 0.5f, detail: dice.Flags(1, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
+        // Under the window sill's height, so it never crosses the window, and clear of the bookcase.
+        var shelfY = 540f;
+        var shelfCentre = sofaLeft ? Math.Min(chairX, shelfX - 220) : Math.Max(chairX, shelfX + 220);
+        b.Backdrop("wall shelf", c => Ink.ShadedRect(c, shelfCentre - 120, shelfY, 240, 14, new SKColor(150, 110, 80), 3, 2));
+        b.Add("jug", TableProps.Jug, shelfCentre - 80, shelfY, dice.Hue(0, 360, 0.5f, 0.55f), dice.Hue(0, 360, 0.5f, 0.45f)).Configure(scale: 0.5f, detail: dice.Flags(1, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Mirror);
+        b.Add("books", TableProps.Books, shelfCentre + 10, shelfY, dice.Hue(0, 360, 0.5f, 0.45f), dice.Hue(0, 360, 0.5f, 0.55f), dice.Hue(0, 360, 0.5f, 0.4f)).Configure(scale: 0.55f, detail: dice.Flags(2, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
+        b.Add("candle", TableProps.Candle, shelfCentre + 90, shelfY, new SKColor(250, 244, 226), new SKColor(200, 170, 90)).Configure(scale: 0.5f, detail: dice.Flags(1, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
         b.Add("bottle", TableProps.Bottle, (sofaLeft ? 40f : 1280f) + 0, 690, dice.Hue(90, 160, 0.5f, 0.35f), dice.Hue(0, 360, 0.5f, 0.7f)).Configure(scale: 0.8f, variant: 1, detail: dice.Flags(2, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
         b.Add("books", TableProps.Books, sofaLeft ? sofaX + 250 : sofaX - 250, 930, dice.Hue(0, 360, 0.5f, 0.45f), dice.Hue(0, 360, 0.5f, 0.55f), dice.Hue(0, 360, 0.5f, 0.4f)).Configure(scale: 0.8f, detail: dice.Flags(2, 0.5), range: 40);
         b.Extra("cup", TableProps.Cup, chairX + (sofaLeft ? 150 : -150) + 30, 698, dice.Hue(0, 360, 0.5f, 0.5f), new SKColor(240, 240, 236)).Configure(scale: 0.6f);
         b.Extra("books", TableProps.Books, tableX, 960, dice.Hue(0, 360, 0.5f, 0.45f), dice.Hue(0, 360, 0.5f, 0.55f), dice.Hue(0, 360, 0.5f, 0.4f)).Configure(scale: 0.7f);
+        b.Add("ceiling lamp", RoomProps.PendantLamp, tableX + dice.Range(-80, 80), 0, dice.Pick(Fabric))
+            .Configure(width: 120, height: 170, detail: dice.Flags(1, 0.5), range: 60, edits: EditKind.Recolour | EditKind.Detail | EditKind.Move | EditKind.Resize);
         var catX = dice.Range(300, 1020);
         b.Add("cat", RoomProps.Cat, catX, 960, dice.Pick(new[] { new SKColor(240, 160, 70), new SKColor(90, 90, 100), new SKColor(240, 240, 236) }), new SKColor(250, 240, 226))
             .Configure(scale: 0.95f, detail: dice.Flags(2, 0.5), mirrored: dice.Chance(0.5), range: 120);

@@ -22,31 +22,48 @@ internal sealed class StillLifeTheme : Theme
         const float tableTop = 560;
         b.Backdrop("wall", c => Interior.Wall(c, wall, pattern, tableTop));
 
-        if (dice.Chance(0.5))
-            b.Add("window", RoomProps.Window, dice.Range(300, 1020), 360, dice.Hue(0, 360, 0.45f, 0.55f), new SKColor(246, 242, 236), new SKColor(130, 190, 236), new SKColor(240, 200, 90))
+        var hasWindow = dice.Chance(0.5);
+        var windowX = dice.Range(300, 1020);
+        if (hasWindow)
+            b.Add("window", RoomProps.Window, windowX, 360, dice.Hue(0, 360, 0.45f, 0.55f), new SKColor(246, 242, 236), new SKColor(130, 190, 236), new SKColor(240, 200, 90))
                 .Configure(width: 250, height: 230, detail: dice.Flags(2, 0.3), edits: EditKind.Recolour | EditKind.Detail);
+        var shelfX = windowX < 660 ? Math.Max(dice.Range(880, 1100), windowX + 330) : Math.Min(dice.Range(220, 440), windowX - 330);
+        if (hasWindow || dice.Chance(0.6))
+        {
+            const float shelfY = 165;
+            b.Backdrop("wall shelf", c => Ink.ShadedRect(c, shelfX - 150, shelfY, 300, 14, new SKColor(150, 110, 80), 3, 2));
+            b.Add("jug", TableProps.Jug, shelfX - 95, shelfY, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: 0.6f, detail: dice.Flags(1, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Mirror);
+            b.Add("cup", TableProps.Cup, shelfX, shelfY, dice.Pick(Glaze), new SKColor(240, 240, 236)).Configure(scale: 0.65f, detail: dice.Flags(2, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Mirror);
+            b.Add("bottle", TableProps.Bottle, shelfX + 95, shelfY, dice.Hue(90, 160, 0.5f, 0.3f), dice.Pick(Cloths)).Configure(scale: 0.6f, variant: dice.Int(0, 2), detail: dice.Flags(2, 0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
+        }
         var frames = dice.Int(1, 3);
         for (var i = 0; i < frames; i++)
             b.Add("picture frame", RoomProps.Frame, 160 + i * 900 + dice.Range(-40, 40), dice.Range(330, 400), new SKColor(170, 120, 60), dice.Hue(180, 260, 0.4f, 0.45f), dice.Hue(60, 140, 0.4f, 0.5f))
-                .Configure(width: dice.Range(150, 200), height: dice.Range(130, 190), variant: dice.Int(0, 3), detail: dice.Flags(2, 0.5), range: 60);
+                .Configure(width: dice.Range(150, 200), height: dice.Range(120, 160), variant: dice.Int(0, 3), detail: dice.Flags(2, 0.5), range: 60);
 
         b.Backdrop("table", c => DrawTable(c, cloth, checkered, tableTop));
 
-        // Three rows on the table, back to front; farther things are smaller.
-        var rows = new[] { (y: 640f, scale: 0.82f), (y: 760f, scale: 1f), (y: 900f, scale: 1.15f) };
+        // Three rows on the table, back to front; farther things are smaller. Each row draws its objects
+        // from a shuffled deck so a table never holds four loaves; the fruit bowl sits in the middle row.
+        var rows = new[] { (y: 650f, scale: 0.92f), (y: 800f, scale: 1.12f), (y: 948f, scale: 1.32f) };
         var makers = Makers(dice);
-        foreach (var (y, scale) in rows)
+        for (var r = 0; r < rows.Length; r++)
         {
-            var x = dice.Range(60, 140);
-            while (x < 1260)
+            var (y, scale) = rows[r];
+            var deck = new Queue<Maker>();
+            var x = dice.Range(30, 90);
+            var placed = 0;
+            while (x < 1250)
             {
-                var make = dice.Pick(makers);
-                var w = make(b, x, y + dice.Range(-14, 14), scale);
-                x += w * scale + dice.Range(10, 60);
+                if (deck.Count == 0) foreach (var m in makers.OrderBy(_ => dice.Range(0, 1))) deck.Enqueue(m);
+                var make = r == 1 && placed == 1 ? (b2, x2, y2, s2) => Group(b2, dice, x2, y2, s2) : deck.Dequeue();
+                var w = make(b, x, y + dice.Range(-12, 12), scale);
+                x += w * scale + dice.Range(0, 40);
+                placed++;
             }
         }
-        b.Extra("apple", TableProps.Apple, dice.Range(200, 1100), 930, new SKColor(210, 50, 50)).Configure(scale: 1.1f);
-        b.Extra("cherries", TableProps.Cherries, dice.Range(200, 1100), 780, new SKColor(190, 30, 50));
+        b.Extra("apple", TableProps.Apple, dice.Range(200, 1100), 960, new SKColor(210, 50, 50)).Configure(scale: 1.4f);
+        b.Extra("cherries", TableProps.Cherries, dice.Range(200, 1100), 810, new SKColor(190, 30, 50)).Configure(scale: 1.2f);
         return b.Build(Name);
     }
 
@@ -54,17 +71,16 @@ internal sealed class StillLifeTheme : Theme
 
     private static Maker[] Makers(Dice dice) =>
     [
-        (b, x, y, s) => Group(b, dice, x, y, s),
-        (b, x, y, s) => { b.Add("vase", TableProps.Vase, x + 40, y, dice.Pick(Glaze), dice.Hue(300, 380, 0.7f, 0.6f), dice.Hue(30, 60, 0.8f, 0.6f)).Configure(scale: s, variant: dice.Int(0, 2), detail: dice.Flags(2, 0.5), range: 70); return 90; },
-        (b, x, y, s) => { b.Add("teapot", TableProps.Teapot, x + 70, y, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: s, detail: dice.Flags(2, 0.5), mirrored: dice.Chance(0.5), range: 80); return 170; },
-        (b, x, y, s) => { b.Add("cup", TableProps.Cup, x + 45, y, dice.Pick(Glaze), new SKColor(240, 240, 236)).Configure(scale: s, detail: dice.Flags(2, 0.5), mirrored: dice.Chance(0.5), range: 60); return 95; },
-        (b, x, y, s) => { b.Add("bottle", TableProps.Bottle, x + 28, y, dice.Hue(90, 160, 0.5f, 0.3f), dice.Pick(Cloths)).Configure(scale: s, variant: dice.Int(0, 2), detail: dice.Flags(2, 0.5), range: 60); return 60; },
-        (b, x, y, s) => { b.Add("candle", TableProps.Candle, x + 34, y, new SKColor(250, 244, 226), new SKColor(200, 170, 90)).Configure(scale: s, detail: dice.Flags(1, 0.6), range: 60); return 70; },
-        (b, x, y, s) => { b.Add("bread", TableProps.Bread, x + 80, y, new SKColor(210, 150, 80)).Configure(scale: s, detail: dice.Flags(1, 0.5), range: 60); return 160; },
-        (b, x, y, s) => { b.Add("cheese", TableProps.Cheese, x + 55, y, new SKColor(250, 210, 90)).Configure(scale: s, detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 60); return 110; },
-        (b, x, y, s) => { b.Add("jug", TableProps.Jug, x + 50, y, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: s, detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 60); return 105; },
-        (b, x, y, s) => { b.Add("books", TableProps.Books, x + 68, y, dice.Hue(0, 360, 0.5f, 0.45f), dice.Hue(0, 360, 0.5f, 0.55f), dice.Hue(0, 360, 0.5f, 0.4f)).Configure(scale: s, detail: dice.Flags(2, 0.5), range: 60); return 140; },
-        (b, x, y, s) => { b.Add("plate", TableProps.Plate, x + 70, y, new SKColor(244, 244, 240)).Configure(scale: s, detail: dice.Flags(1, 0.6), range: 60); return 145; },
+        (b, x, y, s) => { b.Add("vase", TableProps.Vase, x + 40 * s, y, dice.Pick(Glaze), dice.Hue(300, 380, 0.7f, 0.6f), dice.Hue(30, 60, 0.8f, 0.6f)).Configure(scale: s, variant: dice.Int(0, 2), detail: dice.Flags(2, 0.5), range: 70); return 90; },
+        (b, x, y, s) => { b.Add("teapot", TableProps.Teapot, x + 70 * s, y, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: s, detail: dice.Flags(2, 0.5), mirrored: dice.Chance(0.5), range: 80); return 170; },
+        (b, x, y, s) => { b.Add("cup", TableProps.Cup, x + 45 * s, y, dice.Pick(Glaze), new SKColor(240, 240, 236)).Configure(scale: s, detail: dice.Flags(2, 0.5), mirrored: dice.Chance(0.5), range: 60); return 95; },
+        (b, x, y, s) => { b.Add("bottle", TableProps.Bottle, x + 28 * s, y, dice.Hue(90, 160, 0.5f, 0.3f), dice.Pick(Cloths)).Configure(scale: s, variant: dice.Int(0, 2), detail: dice.Flags(2, 0.5), range: 60); return 60; },
+        (b, x, y, s) => { b.Add("candle", TableProps.Candle, x + 34 * s, y, new SKColor(250, 244, 226), new SKColor(200, 170, 90)).Configure(scale: s, detail: dice.Flags(1, 0.6), range: 60); return 70; },
+        (b, x, y, s) => { b.Add("bread", TableProps.Bread, x + 80 * s, y, new SKColor(210, 150, 80)).Configure(scale: s, detail: dice.Flags(1, 0.5), range: 60); return 160; },
+        (b, x, y, s) => { b.Add("cheese", TableProps.Cheese, x + 55 * s, y, new SKColor(250, 210, 90)).Configure(scale: s, detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 60); return 110; },
+        (b, x, y, s) => { b.Add("jug", TableProps.Jug, x + 50 * s, y, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: s, detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 60); return 105; },
+        (b, x, y, s) => { b.Add("books", TableProps.Books, x + 68 * s, y, dice.Hue(0, 360, 0.5f, 0.45f), dice.Hue(0, 360, 0.5f, 0.55f), dice.Hue(0, 360, 0.5f, 0.4f)).Configure(scale: s, detail: dice.Flags(2, 0.5), range: 60); return 140; },
+        (b, x, y, s) => { b.Add("plate", TableProps.Plate, x + 70 * s, y, new SKColor(244, 244, 240)).Configure(scale: s, detail: dice.Flags(1, 0.6), range: 60); return 145; },
     ];
 
     /// <summary>A fruit bowl with fruit in and around it.</summary>
@@ -98,7 +114,7 @@ internal sealed class StillLifeTheme : Theme
         Ink.VerticalGradient(c, new SKRect(0, top, SceneRenderer.SheetWidth, SceneRenderer.SheetHeight), Tone.Darker(cloth, 0.1f), Tone.Lighter(cloth, 0.05f));
         if (checkered)
         {
-            var ink = Tone.WithAlpha(Tone.Darker(cloth, 0.35f), 70);
+            var ink = Tone.WithAlpha(Tone.Darker(cloth, 0.35f), 45);
             for (var i = 0; i < 9; i++)
             {
                 var y = top + (SceneRenderer.SheetHeight - top) * MathF.Pow(i / 9f, 1.3f);
@@ -115,5 +131,6 @@ internal sealed class StillLifeTheme : Theme
             for (var x = 40f; x < SceneRenderer.SheetWidth; x += 160)
                 Ink.Line(c, x, top + 10, x + (x - 660) * 0.4f, SceneRenderer.SheetHeight, Tone.Darker(cloth, 0.06f), 10);
         }
+        Ink.VerticalGradient(c, new SKRect(0, top, SceneRenderer.SheetWidth, top + 50), new SKColor(30, 20, 40, 60), new SKColor(30, 20, 40, 0));
     }
 }
