@@ -1,4 +1,4 @@
-using Twinspot.Desktop.Typography;
+using Twinspot.Desktop.Rendering;
 
 namespace Twinspot.Desktop.Tests;
 

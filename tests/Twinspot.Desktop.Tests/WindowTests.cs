@@ -115,11 +115,11 @@ public sealed class WindowTests : IDisposable
         game.BeginErrorReadLine();
         try
         {
-            var window = Tools.Run(x.Display, "timeout", "30", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Twinspot$").Trim().Split('\n')[0];
             var panelProbe = ShowcaseScene.PanelCenter + new Vector2(-100, 48);
             // The window can be mapped before its first frame is drawn.
             var shown = WaitFor(x, "before.png", c => Near(ClickCounter.PanelColors[0].ToSk(), c), panelProbe);
             AssertNear(ClickCounter.PanelColors[0].ToSk(), shown, "the panel before the click");
+            var window = FindWindow(x);
 
             var target = ShowcaseScene.ButtonCenter;
             var windowX = ((int)target.X).ToString();
@@ -137,6 +137,29 @@ public sealed class WindowTests : IDisposable
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
             game.WaitForExit(5000);
+        }
+    }
+
+    /// <summary>
+    /// The game's window. Looked up only once it draws: while starting, the window is made twice, and a search
+    /// that meets the first one as it goes away fails.
+    /// </summary>
+    private static string FindWindow(XvfbServer x)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (true)
+        {
+            try
+            {
+                var ids = Tools.Run(x.Display, "xdotool", "search", "--onlyvisible", "--name", "^Twinspot$").Trim();
+                if (ids.Length > 0) return ids.Split('\n')[^1];
+            }
+            catch (InvalidOperationException) when (DateTime.UtcNow < deadline)
+            {
+                // xdotool exits with an error when no window matches yet, or one vanished mid-search.
+            }
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("The game's window did not appear.");
+            Thread.Sleep(200);
         }
     }
 

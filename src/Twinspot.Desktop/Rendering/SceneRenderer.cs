@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
     private readonly TextTextureCache _text;
+    private readonly SpriteTextureCache _sprites;
     private readonly Texture2D _hole;
     private readonly DrawList _drawList = new();
 
@@ -28,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
         _device = device;
         _batch = new QuadBatch(device);
         _text = text;
+        _sprites = new SpriteTextureCache(device);
         _hole = HoleTexture.Create(device);
     }
 
@@ -57,6 +59,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.Flush();
         _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         _text.Trim();
+        _sprites.Trim();
     }
 
     private void DrawImage(in DrawCommand cmd)
@@ -73,8 +76,8 @@ public sealed class SceneRenderer : IDisposable
             max.X = min.X + (max.X - min.X) * u1;
         }
         var color = grey ? GreyOf(cmd.Color) : cmd.Color;
-        var texture = image.Sprite == null ? _batch.White
-            : grey ? SpriteTextures.For(_device, image.Sprite).Grey : SpriteTextures.For(_device, image.Sprite).Normal;
+        var texture = image.Sprite == null ? _batch.White : _sprites.Get(image.Sprite, grey);
+        if (texture == null) return;
         AddQuad(texture, cmd.Transform, min, max, 0, 0, u1, 1, Premultiply(color));
     }
 
@@ -195,5 +198,6 @@ public sealed class SceneRenderer : IDisposable
     {
         _batch.Dispose();
         _hole.Dispose();
+        _sprites.Dispose();
     }
 }

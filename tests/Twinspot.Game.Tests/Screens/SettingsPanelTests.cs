@@ -58,6 +58,22 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void A_close_tap_during_the_pop_in_is_ignored()
+    {
+        Tap(Platform.Scene.Find("Main")!.GetChild("SetButton")!);
+        _game.Host.Run(0.15f);
+        var effects = Effects;
+        Tap(Settings._closeButton.Node);
+        Assert.Equal(effects + 1, Effects);
+        _game.Host.Run(0.6f);
+        Assert.True(Panel.ActiveSelf);
+
+        Tap(Settings._closeButton.Node);
+        _game.Host.Run(0.45f);
+        Assert.False(Panel.ActiveSelf);
+    }
+
+    [Fact]
     public void Music_off_then_on_restarts_the_clip_and_redraws_the_switch()
     {
         OpenFromMenu();

@@ -1,4 +1,4 @@
-namespace Twinspot.Desktop.Typography;
+namespace Twinspot.Desktop.Rendering;
 
 /// <summary>
 /// Values by key, dropping the least recently used once the total size passes a budget or the entry count a cap.
