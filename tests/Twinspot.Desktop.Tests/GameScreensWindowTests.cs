@@ -1,0 +1,84 @@
+using System.Numerics;
+using SkiaSharp;
+using static Twinspot.Desktop.Tests.ScreenMeasures;
+
+namespace Twinspot.Desktop.Tests;
+
+/// <summary>The game's screens in the real window under Xvfb: the menu and the windows it opens, and the level title in every language.</summary>
+public sealed class GameScreensWindowTests : IClassFixture<SharedDisplay>
+{
+    private readonly SharedDisplay _display;
+    private readonly GameLayoutProbe _at = GameLayoutProbe.Instance;
+
+    public GameScreensWindowTests(SharedDisplay display) { _display = display; }
+
+    private bool MenuShown(Screenshot s) => GameWindow.MenuShown(s, _at);
+
+    [SkippableFact]
+    public void The_menu_opens_the_level_select_the_achievements_and_the_settings_and_each_closes_again()
+    {
+        var folder = SharedDisplay.FolderFor("screens");
+        using var game = new GameWindow(_display.Server, folder, "--ads", "never");
+
+        using (var menu = game.WaitFor("menu.png", MenuShown, "the menu's start button"))
+            Assert.True(menu.DistinctColors() > 1000, "the menu is nearly blank");
+
+        game.Click(_at.Levels);
+        // The level select's own top bar, teal where the menu shows its backdrop.
+        var bar = new Vector2(400, 1040);
+        using (var levels = game.WaitFor("level-select.png", s => IsTeal(s.At(bar)) && !MenuShown(s), "the level select"))
+            Assert.True(levels.DistinctColors() > 1000, "the level select is nearly blank");
+        game.Click(_at.LevelsBack);
+        game.WaitFor("menu-again.png", MenuShown, "the menu after the level select").Dispose();
+
+        OpenAndClose(game, _at.Achievements, _at.AchievementsClose, "achievements.png", "the achievements window");
+        OpenAndClose(game, _at.Settings, _at.SettingsClose, "settings.png", "the settings panel");
+    }
+
+    /// <summary>Opens a popup from the menu, waits out its pop-in, keeps its picture and closes it; the menu shows again.</summary>
+    private void OpenAndClose(GameWindow game, Vector2 opener, Vector2 close, string name, string what)
+    {
+        game.Click(opener);
+        // The popup's panel covers the start button with cream; its close button shows where the layout put it.
+        var panel = _at.Start + new Vector2(-150, 0);
+        game.WaitFor(name, s => IsCream(s.At(panel)) || IsDimmedCream(s.At(panel)), what).Dispose();
+        Thread.Sleep(600);
+        using (var shot = game.Capture(name))
+        {
+            Assert.True(IsCream(shot.At(panel)), $"{what} has no panel: {shot.At(panel)}");
+            Assert.True(shot.DistinctColors() > 500, $"{what} is nearly blank");
+        }
+        game.Click(close);
+        game.WaitFor("menu-after-" + name, MenuShown, "the menu after " + what).Dispose();
+    }
+
+    [SkippableTheory]
+    [InlineData("en")]
+    [InlineData("zh-CN")]
+    [InlineData("zh-TW")]
+    [InlineData("ja")]
+    [InlineData("pt")]
+    [InlineData("es")]
+    [InlineData("ar")]
+    [InlineData("ru")]
+    [InlineData("fr")]
+    public void The_level_title_is_drawn_in_each_language(string language)
+    {
+        var folder = SharedDisplay.FolderFor("title-" + language);
+        using var game = new GameWindow(_display.Server, folder, "--ads", "never", "--lang", language);
+        game.WaitFor("menu.png", MenuShown, "the menu's start button").Dispose();
+        game.Click(_at.Start);
+        // The title fades in from 1 s after the start and stays until 5 s.
+        Thread.Sleep(2500);
+        using var shot = game.Capture("title.png");
+        // The ribbon's middle band, between its stitched edges: white there is the text.
+        var band = _at.TitleBar with { Centre = _at.TitleBar.Centre + new Vector2(0, 4), Size = new Vector2(440, 30) };
+        var ribbon = shot.Share(band, c => c.Red > 200 && c.Green < 170);
+        var ink = shot.Share(band, IsWhite);
+        Assert.True(ribbon > 0.3, $"the title bar is not shown ({ribbon:P0} of its middle is ribbon)");
+        Assert.True(ink is > 0.04 and < 0.6, $"the title bar in {language} has {ink:P1} ink");
+    }
+
+    private static bool IsTeal(SKColor c) => c.Green > c.Red + 60 && c.Blue > c.Red + 40;
+    private static bool IsDimmedCream(SKColor c) => c.Red > 120 && c.Red >= c.Green && c.Green >= c.Blue;
+}

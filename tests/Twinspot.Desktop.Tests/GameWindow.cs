@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+
+namespace Twinspot.Desktop.Tests;
+
+/// <summary>
+/// One run of the game in a 1920x1080 window on a private X server, driven like a player: xdotool moves and
+/// presses the mouse, ImageMagick captures the screen into the test's folder.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+
+    private readonly XvfbServer _x;
+    private readonly string _folder;
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+
+    public GameWindow(XvfbServer x, string folder, params string[] args)
+    {
+        Skip.If(Tools.Find("xdotool") == null || Tools.Find("import") == null, "xdotool and ImageMagick's import are needed to click and capture.");
+        _x = x;
+        _folder = folder;
+        var all = new[] { "--size", "1920x1080", "--no-audio", "--data-dir", Path.Combine(folder, "data") }.Concat(args).ToArray();
+        _process = Process.Start(Tools.GameStart(x.Display, all))!;
+        _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+        Tools.Run(x.Display, "timeout", "30", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Twinspot$");
+    }
+
+    /// <summary>Everything the game printed so far.</summary>
+    public string Output { get { lock (_output) return _output.ToString(); } }
+
+    /// <summary>A press long enough for the game's once-a-frame mouse polling to see it.</summary>
+    public void Click(Vector2 canvas)
+    {
+        MoveTo(canvas);
+        Thread.Sleep(150);
+        Tools.Run(_x.Display, "xdotool", "mousedown", "1");
+        Thread.Sleep(120);
+        Tools.Run(_x.Display, "xdotool", "mouseup", "1");
+        Thread.Sleep(50);
+    }
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves in small steps to <paramref name="to"/>, releases there. The steps
+    /// are relative moves: under Xvfb the window is not told of absolute pointer moves while a button is held.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        MoveTo(from);
+        Thread.Sleep(150);
+        Tools.Run(_x.Display, "xdotool", "mousedown", "1");
+        Thread.Sleep(100);
+        var done = Vector2.Zero;
+        for (var i = 1; i <= steps; i++)
+        {
+            var step = Vector2.Round((to - from) * i / steps) - done;
+            done += step;
+            // Screen y grows downwards.
+            Tools.Run(_x.Display, "xdotool", "mousemove_relative", "--", ((int)step.X).ToString(), ((int)-step.Y).ToString());
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(100);
+        Tools.Run(_x.Display, "xdotool", "mouseup", "1");
+        Thread.Sleep(50);
+    }
+
+    private void MoveTo(Vector2 canvas) =>
+        Tools.Run(_x.Display, "xdotool", "mousemove", ((int)canvas.X).ToString(), ((int)(XvfbServer.Height - canvas.Y)).ToString());
+
+    /// <summary>The screen now, kept as <paramref name="name"/> in the test's folder.</summary>
+    public Screenshot Capture(string name)
+    {
+        var file = Path.Combine(_folder, name);
+        Tools.Run(_x.Display, "import", "-window", "root", file);
+        return new Screenshot(file);
+    }
+
+    /// <summary>Captures the screen until <paramref name="done"/> holds, for at most 15 seconds; that screenshot.</summary>
+    public Screenshot WaitFor(string name, Func<Screenshot, bool> done, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            var shot = Capture(name);
+            if (done(shot)) return shot;
+            shot.Dispose();
+            Assert.False(_process.HasExited, $"The game quit while waiting for {what}: {Output}");
+            Assert.True(DateTime.UtcNow < deadline, $"{what} did not appear within {Patience.TotalSeconds} s (see {name}).");
+            Thread.Sleep(150);
+        }
+    }
+
+    /// <summary>Whether the menu is up: most of the start button's middle is its green (it pulses, and carries an icon and a caption).</summary>
+    public static bool MenuShown(Screenshot s, GameLayoutProbe at) =>
+        s.Share(new Area(at.Start, new Vector2(320, 70)), ScreenMeasures.IsGreen) > 0.3;
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit(5000);
+        _process.Dispose();
+    }
+}
