@@ -22,10 +22,27 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         return game;
     }
 
-    /// <summary>The hint button's own colour, below its caption.</summary>
-    private bool LevelShown(Screenshot s) => IsOrange(s.At(_at.Tip - new Vector2(0, 22))) && !GameWindow.MenuShown(s, _at);
+    private bool LevelShown(Screenshot s) => GameWindow.LevelShown(s, _at);
 
-    private bool WinShown(Screenshot s) => s.Share(new Area(_at.Continue, new Vector2(300, 60)), IsGreen) > 0.3;
+    /// <summary>The win window's green Continue button on its cream panel (the next level's grass is green too).</summary>
+    private bool WinShown(Screenshot s) => s.Share(new Area(_at.Continue, new Vector2(300, 60)), IsGreen) > 0.3
+        && IsCream(s.At(_at.Continue + new Vector2(-380, 0))) && IsCream(s.At(_at.Continue + new Vector2(380, 0)));
+
+    private bool AdvertShown(Screenshot s) => IsCream(s.At(_at.AdvertPanel));
+
+    /// <summary>
+    /// Waits for the win window, which shows 1.5 s after the last find and is covered by an interstitial half a
+    /// second later; sits through that advert (closable after 2 s) when it came first. The window's first screenshot.
+    /// </summary>
+    private void WaitForWin(GameWindow game, string name)
+    {
+        using (var first = game.WaitFor(name, s => WinShown(s) || AdvertShown(s), "the win window"))
+            if (WinShown(first)) Assert.True(first.DistinctColors() > 2000, "the win window is nearly blank");
+        game.WaitFor("interstitial-after-win.png", AdvertShown, "the interstitial after the win").Dispose();
+        Thread.Sleep(2300);
+        game.Click(_at.AdvertClose);
+        game.WaitFor("win-after-interstitial.png", s => WinShown(s) && !AdvertShown(s), "the win window after the interstitial").Dispose();
+    }
 
     [SkippableFact]
     public void Two_finds_mark_both_copies_and_the_back_button_returns_to_the_menu()
@@ -76,5 +93,81 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         var pannedSame = panned.SameAt(inside, offset);
         Assert.True(plainSame > 0.9, $"the copies do not match before zooming ({plainSame:P1})");
         Assert.True(pannedSame > 0.85, $"the zoomed and panned copies show different parts ({pannedSame:P1} of pixels agree)");
+    }
+
+    [SkippableFact]
+    public void The_hint_after_a_rewarded_advert_lights_a_difference_and_finding_them_all_wins()
+    {
+        var folder = SharedDisplay.FolderFor("hint-and-win");
+        using var game = StartLevel(folder, "always");
+        using var before = game.Capture("before-hint.png");
+
+        game.Click(_at.Tip);
+        game.WaitFor("advert-for-hint.png", s => AdvertShown(s), "the rewarded advert").Dispose();
+        Thread.Sleep(5300);
+        game.Click(_at.AdvertClose);
+        game.WaitFor("hint.png", s => !AdvertShown(s), "the game after the advert").Dispose();
+        Thread.Sleep(2000); // the spotlight closes in on its spot
+        using var hint = game.Capture("hint.png");
+
+        // The hole is over the first difference of one copy or the other: lit as before there, dark elsewhere.
+        double Lit(Area a) => hint.MeanLuma(a) / before.MeanLuma(a);
+        var (lit1, lit2) = (Lit(_at.Spots1[0]), Lit(_at.Spots2[0]));
+        var target = lit1 > lit2 ? _at.Spots1[0] : _at.Spots2[0];
+        var away = new Area(_at.AwayFromSpots(), new Vector2(60, 60));
+        Assert.True(Math.Max(lit1, lit2) > 0.85, $"no copy's first difference is lit ({lit1:F2}, {lit2:F2} of its brightness)");
+        Assert.True(Math.Min(lit1, lit2) < 0.7 && Lit(away) < 0.7, $"the rest of the screen is not darkened ({Math.Min(lit1, lit2):F2}, {Lit(away):F2})");
+
+        game.Click(target.Centre);
+        Thread.Sleep(400);
+        foreach (var spot in _at.Spots1.Skip(1))
+        {
+            game.Click(spot.Centre);
+            Thread.Sleep(150);
+        }
+        WaitForWin(game, "win.png");
+        game.Click(_at.Continue);
+        game.WaitFor("next-level.png", s => LevelShown(s) && !WinShown(s), "the next level").Dispose();
+    }
+
+    [SkippableFact]
+    public void A_lost_level_revived_through_the_advert_can_still_be_won()
+    {
+        var folder = SharedDisplay.FolderFor("lose-and-revive");
+        using var game = StartLevel(folder, "always");
+        var away = _at.AwayFromSpots();
+        for (var tap = 0; tap < 5; tap++)
+        {
+            game.Click(away + new Vector2(tap * 25, 0));
+            Thread.Sleep(450);
+        }
+        bool LoseShown(Screenshot s) => s.Share(new Area(_at.Again, new Vector2(300, 60)), IsGreen) > 0.3;
+        game.WaitFor("lose.png", LoseShown, "the lose window").Dispose();
+        Thread.Sleep(300);
+        using (var lose = game.Capture("lose.png"))
+        {
+            // The left edge of the left picture, clear of the window: grey now.
+            var edge = new Area(_at.Picture1 - new Vector2(_at.PictureSize.X / 2 - 100, 0), new Vector2(120, 400));
+            Assert.True(lose.Share(edge, IsGrey) > 0.9, $"the lost picture is not grey ({lose.Share(edge, IsGrey):P0} grey)");
+        }
+
+        game.Click(_at.Again);
+        game.WaitFor("advert-rewarded.png", s => AdvertShown(s), "the rewarded advert").Dispose();
+        Thread.Sleep(1500);
+        game.Capture("advert-rewarded.png").Dispose();
+        Thread.Sleep(3800);
+        game.Click(_at.AdvertClose);
+        using (var revived = game.WaitFor("revived.png", s => LevelShown(s) && !LoseShown(s) && !AdvertShown(s), "the revived level"))
+        {
+            var middle = new Area(_at.Picture1, new Vector2(400, 300));
+            Assert.True(revived.Share(middle, c => !IsGrey(c)) > 0.2, "the revived pictures are still grey");
+        }
+
+        foreach (var spot in _at.Spots2)
+        {
+            game.Click(spot.Centre);
+            Thread.Sleep(150);
+        }
+        WaitForWin(game, "win-after-revival.png");
     }
 }

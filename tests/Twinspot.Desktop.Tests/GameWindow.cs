@@ -95,9 +95,15 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Whether the menu is up: most of the start button's middle is its green (it pulses, and carries an icon and a caption).</summary>
+    /// <summary>
+    /// Whether the menu is up: most of the start button's middle is its green (it pulses, and carries an icon and a
+    /// caption), and the play screen's orange hint button is gone (a level's grass can be green there too).
+    /// </summary>
     public static bool MenuShown(Screenshot s, GameLayoutProbe at) =>
-        s.Share(new Area(at.Start, new Vector2(320, 70)), ScreenMeasures.IsGreen) > 0.3;
+        s.Share(new Area(at.Start, new Vector2(320, 70)), ScreenMeasures.IsGreen) > 0.3 && !LevelShown(s, at);
+
+    /// <summary>Whether the play screen is up: its hint button's own orange, below the caption.</summary>
+    public static bool LevelShown(Screenshot s, GameLayoutProbe at) => ScreenMeasures.IsOrange(s.At(at.Tip - new Vector2(0, 22)));
 
     public void Dispose()
     {
