@@ -32,7 +32,8 @@ public static class Program
             var code = RunLoop(options);
             if (GameSession.Autoplayer is { } player)
             {
-                Console.WriteLine(player.Summary);
+                Console.WriteLine(player.MemoryReport);
+            Console.WriteLine(player.Summary);
                 if (player.Errors > 0 && code == 0) code = 1;
             }
             return code;

@@ -13,20 +13,34 @@ namespace Twinspot.Game.Autoplay;
 public sealed class AutoPlayer : Behaviour, ILogSink
 {
     private const float StuckSeconds = 90f;
+    // Names of the desktop's house advert card; a rewarded one pays out after its countdown.
+    private const string AdvertCard = "HouseAdvert", AdvertClose = "HouseAdvertClose";
+    private const float AdvertWatchSeconds = 5.6f;
 
     private readonly Queue<(float Delay, Action Step)> _steps = new();
-    private readonly List<double> _frameMs = new();
+    // Frame times in 0.01 ms buckets up to 100 ms: constant memory however long the run.
+    private readonly int[] _frameHistogram = new int[10_001];
+    private long _frames;
     private readonly Stopwatch _frameClock = new();
     private float _wait;
     private double _progressAt;
     private int _lastFound;
     private bool _loseThisLevel;
     private bool _levelPlanned;
+    private double? _advertSeenAt;
+    private bool _reviveAsked;
+    private bool _loseOpen;
     private Random _random = null!;
 
     public int LevelsToPlay { get; set; } = 10;
+    /// <summary>The share of levels it sets out to lose, to go through the lose window.</summary>
+    public double LoseShare { get; set; } = 0.1;
+    /// <summary>The share of starts it makes from the level select rather than the start button.</summary>
+    public double LevelSelectShare { get; set; } = 0.25;
     public int Won { get; private set; }
     public int Lost { get; private set; }
+    public int Revived { get; private set; }
+    public int Hints { get; private set; }
     public int Errors { get; private set; }
     public bool Finished => Won + Lost >= LevelsToPlay;
     /// <summary>Managed memory after each finished level, for checking that it stays flat.</summary>
@@ -45,11 +59,20 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     }
 
     public string Summary =>
-        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
+        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
+
+    /// <summary>Managed memory after the 20th level and after the last, to show it stays flat over a long run.</summary>
+    public string MemoryReport => MemoryAfterLevel.Count == 0
+        ? "autoplay memory: no level finished"
+        : $"autoplay memory: after level {Math.Min(20, MemoryAfterLevel.Count)} {MemoryAfterLevel[Math.Min(20, MemoryAfterLevel.Count) - 1] / 1e6:0.0} MB, after level {MemoryAfterLevel.Count} {MemoryAfterLevel[^1] / 1e6:0.0} MB";
 
     protected override void Update()
     {
-        if (_frameClock.IsRunning) _frameMs.Add(_frameClock.Elapsed.TotalMilliseconds);
+        if (_frameClock.IsRunning)
+        {
+            _frameHistogram[(int)Math.Min(_frameHistogram.Length - 1, _frameClock.Elapsed.TotalMilliseconds * 100)]++;
+            _frames++;
+        }
         _frameClock.Restart();
         if (Finished) return;
 
@@ -69,6 +92,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     {
         var canvas = Platform.Scene.Find("Canvas");
         if (canvas == null) return;
+        if (WatchAdvert()) return;
         var win = canvas.GetChild("WinWindow");
         var lose = canvas.GetChild("LoseWindow");
         var game = canvas.GetChild("Game");
@@ -80,9 +104,24 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         }
         if (lose is { ActiveSelf: true })
         {
-            if (lose.GetChild("window") is { ActiveSelf: true } panel) Press(panel.Find("Menu")!, after: () => LevelDone(won: false));
+            _loseOpen = true;
+            if (lose.GetChild("window") is not { ActiveSelf: true } panel) return;
+            if (!_reviveAsked && _random.NextDouble() < 0.5)
+            {
+                _reviveAsked = true; // one try per loss; a refused advert leaves the window up
+                Press(panel.Find("Again")!);
+                _steps.Enqueue((2f, () => { })); // give the advert time to open before looking again
+            }
+            else Press(panel.Find("Menu")!, after: () => LevelDone(won: false));
             return;
         }
+        if (_loseOpen && game is { ActiveSelf: true })
+        {
+            Revived++; // the lose window closed over a level that goes on
+            _loseThisLevel = false;
+        }
+        _loseOpen = false;
+        _reviveAsked = false;
         if (game is not { ActiveSelf: true })
         {
             FromMenu(canvas);
@@ -102,7 +141,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         }
         var start = canvas.Find("Main/StartButton");
         if (start is not { ActiveInHierarchy: true }) return;
-        if (_random.NextDouble() < 0.25) Press(canvas.Find("Main/LevelsButton")!);
+        if (_random.NextDouble() < LevelSelectShare) Press(canvas.Find("Main/LevelsButton")!);
         else Press(start);
     }
 
@@ -122,15 +161,33 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         _wait = 0.05f;
     }
 
+    /// <summary>Sits through a house advert and closes it once it has paid out; true while one is up.</summary>
+    private bool WatchAdvert()
+    {
+        var card = Platform.Scene.Find(AdvertCard);
+        if (card == null) { _advertSeenAt = null; return false; }
+        _advertSeenAt ??= Platform.Time.Time;
+        if (Platform.Time.Time - _advertSeenAt < AdvertWatchSeconds) return true;
+        if (card.SelfAndDescendants().FirstOrDefault(n => n.Name == AdvertClose) is { ActiveInHierarchy: true } close) Press(close);
+        return true;
+    }
+
     private void PlayLevel()
     {
+        var guide = Platform.Scene.FindFirst<EventPermeate>();
+        if (guide?.target != null && Platform.Scene.FindFirst<GuideManager>()!.mask.Node.ActiveInHierarchy)
+        {
+            Hints++;
+            Tap(Centre(guide.target), 0.4f); // the hint's spotlight: take the tap it offers
+            return;
+        }
         var panel = Platform.Scene.FindFirst<GamePanel>();
         if (panel?.item1 == null || panel.item2 == null || panel.item1.Node.IsDestroyed) return;
         var app = AppManager.instance;
         if (!_levelPlanned)
         {
             _levelPlanned = true;
-            _loseThisLevel = _random.NextDouble() < 0.1;
+            _loseThisLevel = _random.NextDouble() < LoseShare;
             _lastFound = app.inLevelIndex;
             _progressAt = Platform.Time.Time;
             _wait = 0.6f; // let the pictures slide in
@@ -147,6 +204,11 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             return;
         }
 
+        if (!panel.IsWaitingForAd && _random.NextDouble() < 0.03)
+        {
+            Press(panel.tipButton.Node);
+            return;
+        }
         if (_loseThisLevel || (_random.NextDouble() < 0.08 && panel.life.FillAmount > 0.5f))
         {
             Tap(BackgroundPoint(_random.Next(2) == 0 ? panel.item1 : panel.item2), 0.45f);
@@ -239,9 +301,13 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
     private double FrameP99()
     {
-        if (_frameMs.Count == 0) return 0;
-        var sorted = _frameMs.ToArray();
-        Array.Sort(sorted);
-        return sorted[(int)Math.Min(sorted.Length - 1, Math.Ceiling(sorted.Length * 0.99) - 1)];
+        var rank = (long)Math.Ceiling(_frames * 0.99);
+        long seen = 0;
+        for (var bucket = 0; bucket < _frameHistogram.Length; bucket++)
+        {
+            seen += _frameHistogram[bucket];
+            if (seen >= rank && seen > 0) return bucket / 100.0;
+        }
+        return 0;
     }
 }

@@ -46,10 +46,11 @@ public sealed class AppManager : Behaviour
         }
     }
 
+    /// <summary>The level is won: the next one becomes current. Replaying an earlier level never lowers the stored progress.</summary>
     public void SaveProgress()
     {
         level++;
-        Platform.Store.SetInt(LevelKey, level);
+        Platform.Store.SetInt(LevelKey, Math.Max(level, Platform.Store.GetInt(LevelKey)));
         inLevelIndex = 0;
         progressBar.Reload();
     }

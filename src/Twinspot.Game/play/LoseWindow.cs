@@ -67,7 +67,8 @@ public sealed class LoseWindow : Behaviour
     {
         if (msg.objectInfo is true && _isViewAd)
         {
-            var panel = Platform.Scene.FindFirst<GamePanel>()!;
+            // The play screen may have been left while the advert was opening; the scene has one either way.
+            var panel = Platform.Scene.Root.GetComponentInChildren<GamePanel>(includeInactive: true)!;
             panel.life.FillAmount = 1;
             Node.SetActive(false);
             panel.item1.SetInitMaterial();

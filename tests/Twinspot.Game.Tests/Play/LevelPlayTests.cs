@@ -2,6 +2,7 @@ using System.Numerics;
 using GAME_ZY;
 using Notification;
 using Twinspot.Engine;
+using Twinspot.Engine.Testing;
 
 namespace Twinspot.Game.Tests.Play;
 
@@ -98,54 +99,53 @@ public class LevelPlayTests
     [Fact]
     public void The_hint_asks_once_and_a_granted_advert_spotlights_the_first_unfound_spot()
     {
-        var game = new PlayFixture().StartLevel();
+        var ads = new RecordingAdvertSdk();
+        var game = new PlayFixture(beforeBuild: () => Platform.Adverts = ads).StartLevel();
+        ads.CompleteInitialization();
+        game.Host.Step();
+        ads.Latest(AdvertKind.Rewarded)!.RaiseLoaded();
         var panel = game.Panel;
         game.Host.Click(game.Spot(panel.item1, 0));
         game.Host.Run(0.5f);
-        var asked = 0;
-        NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, this, _ => asked++);
 
         var tip = PlayFixture.Centre(panel.tipButton.Node);
         game.Host.Click(tip);
-        Assert.True(panel.IsWaitingForAd || asked > 0);
+        game.Host.Click(tip);
+        var rewarded = ads.Latest(AdvertKind.Rewarded)!;
+        Assert.Equal(1, rewarded.ShowCount);
+        Assert.True(panel.IsWaitingForAd);
 
-        NotificationCenter.Default.Post(NotificationKey.ViewRewardAd, true);
+        rewarded.RaiseWatchedToTheEnd();
+        game.Host.Step();
         var mask = Platform.Scene.FindFirst<GuideManager>()!.mask.Node;
-        if (asked == 0)
-        {
-            // An advert was granted: the mask opens over the second spot of one copy.
-            Assert.True(mask.ActiveSelf);
-            var target = Platform.Scene.FindFirst<EventPermeate>()!.target!;
-            Assert.Equal("Round2", target.Name);
-            Assert.Equal(1, Platform.Store.GetInt(StatisticalKey.TIP));
-
-            game.Host.Click(PlayFixture.Centre(target));
-            game.Host.Run(0.5f);
-            Assert.False(mask.ActiveSelf);
-            Assert.Equal(2, game.App.inLevelIndex);
-        }
+        Assert.True(mask.ActiveSelf);
+        var target = Platform.Scene.FindFirst<EventPermeate>()!.target!;
+        Assert.Equal("Round2", target.Name);
+        Assert.Equal(1, Platform.Store.GetInt(StatisticalKey.TIP));
         Assert.False(panel.IsWaitingForAd);
+
+        game.Host.Click(PlayFixture.Centre(target));
+        game.Host.Run(0.5f);
+        Assert.False(mask.ActiveSelf);
+        Assert.Equal(2, game.App.inLevelIndex);
     }
 
     [Fact]
-    public void A_false_answer_only_clears_the_hint_flag_and_a_second_press_while_waiting_asks_nothing()
+    public void A_false_answer_only_clears_the_hint_flag_and_the_next_press_asks_again()
     {
         var game = new PlayFixture().StartLevel();
         var panel = game.Panel;
         var tip = PlayFixture.Centre(panel.tipButton.Node);
-        var requests = game.Log.Lines.Count(l => l.Message.Contains("Rewarded"));
+        int Asked() => game.Log.Messages.Count(m => m == "Rewarded ad is not ready yet");
+
         game.Host.Click(tip);
-        var afterFirst = game.Log.Lines.Count(l => l.Message.Contains("Rewarded"));
-        Assert.True(afterFirst > requests);
-        if (panel.IsWaitingForAd)
-        {
-            game.Host.Click(tip);
-            Assert.Equal(afterFirst, game.Log.Lines.Count(l => l.Message.Contains("Rewarded")));
-        }
-        NotificationCenter.Default.Post(NotificationKey.ViewRewardAd, false);
+        Assert.Equal(1, Asked());
         Assert.False(panel.IsWaitingForAd);
         Assert.False(Platform.Scene.FindFirst<GuideManager>()!.mask.Node.ActiveSelf);
         Assert.Equal(0, Platform.Store.GetInt(StatisticalKey.TIP));
+
+        game.Host.Click(tip);
+        Assert.Equal(2, Asked());
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed class AutoPlayThroughMenusTests
         var game = new PlayFixture(beforeBuild: () => Platform.Random = new Random(seed));
         var player = Platform.Scene.Find("Managers")!.AddComponent<AutoPlayer>();
         player.LevelsToPlay = 8;
+        player.LoseShare = 0.4;
+        player.LevelSelectShare = 0.5;
         for (var frame = 0; frame < 60 * 60 * 10 && !player.Finished; frame++) game.Host.Step();
 
         Assert.True(player.Finished, player.Summary);
