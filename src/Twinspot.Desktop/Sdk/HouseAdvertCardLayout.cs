@@ -32,15 +32,16 @@ internal static class HouseAdvertCardLayout
         panel.Node.SetUniformScale(0.85f);
         panel.Node.TweenScale(1f, 0.2f);
 
-        Picture(panel.Node, "Badge", null, Gold, -470, 300, 120, 52);
-        Label(panel.Node, "BadgeText", "Ad", -470, 300, 120, 52, 32, Ink).Bold = true;
+        Picture(panel.Node, "Badge", null, Gold, -430, 265, 110, 50);
+        Label(panel.Node, "BadgeText", "Ad", -430, 265, 110, 50, 30, Ink).Bold = true;
 
-        var picture = Picture(panel.Node, "Picture", feature.Icon, Teal, -320, 30, 280, 280);
-        if (picture.Sprite == null) Label(picture.Node, "Glyph", feature.Glyph, 0, 0, 260, 200, 110, Color.White).Bold = true;
+        var tile = Picture(panel.Node, "Picture", "UI/button_round", Teal, -300, 20, 300, 300);
+        var icon = feature.Icon == null ? null : Picture(tile.Node, "Icon", feature.Icon, Color.Clear, 0, 0, 180, 180);
+        if (icon?.Sprite == null) Label(tile.Node, "Glyph", feature.Glyph, 0, 0, 240, 180, 110, Color.White).Bold = true;
 
-        Label(panel.Node, "Title", feature.Title, 150, 140, 660, 130, 62, Ink).Bold = true;
-        Label(panel.Node, "Line", feature.Line, 150, 10, 660, 130, 38, Ink);
-        var countdown = Label(panel.Node, "Countdown", "", 150, -170, 660, 70, 36, Teal);
+        Label(panel.Node, "Title", feature.Title, 170, 140, 620, 130, 62, Ink).Bold = true;
+        Label(panel.Node, "Line", feature.Line, 170, 10, 620, 130, 38, Ink);
+        var countdown = Label(panel.Node, "Countdown", "", 170, -170, 620, 70, 36, Teal);
         countdown.Bold = true;
 
         var close = Picture(panel.Node, CloseButtonName, "UI/button_round", Teal, 520, 310, 96, 96);
