@@ -106,7 +106,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_click_on_the_button_changes_what_is_drawn()
+    public void A_click_on_the_button_changes_what_is_drawn() =>
+        ClickTheShowcaseButton(clicks: 1, (x, window) =>
+        {
+            Tools.Run(x.Display, "xdotool", "mousedown", "1");
+            Thread.Sleep(150);
+            Tools.Run(x.Display, "xdotool", "mouseup", "1");
+        });
+
+    [SkippableFact]
+    public void Quick_taps_that_press_and_release_within_one_frame_each_count() =>
+        ClickTheShowcaseButton(clicks: 3, (x, window) => Tools.Run(x.Display, "xdotool", "click", "--repeat", "3", "--delay", "20", "1"));
+
+    /// <summary>Starts the showcase, points at its button, clicks as <paramref name="click"/> does, and checks the panel counted them.</summary>
+    private void ClickTheShowcaseButton(int clicks, Action<XvfbServer, string> click)
     {
         using var x = XvfbServer.Start();
         Skip.If(Tools.Find("xdotool") == null || Tools.Find("import") == null, "xdotool and ImageMagick's import are needed to click and capture.");
@@ -122,16 +135,13 @@ public sealed class WindowTests : IDisposable
             var window = FindWindow(x);
 
             var target = ShowcaseScene.ButtonCenter;
-            var windowX = ((int)target.X).ToString();
-            var windowY = ((int)(XvfbServer.Height - target.Y)).ToString();
-            Tools.Run(x.Display, "xdotool", "mousemove", "--window", window, windowX, windowY);
+            Tools.Run(x.Display, "xdotool", "mousemove", "--window", window, ((int)target.X).ToString(), ((int)(XvfbServer.Height - target.Y)).ToString());
             Thread.Sleep(300);
-            Tools.Run(x.Display, "xdotool", "mousedown", "1");
-            Thread.Sleep(150);
-            Tools.Run(x.Display, "xdotool", "mouseup", "1");
+            click(x, window);
 
-            var after = WaitFor(x, "after.png", c => Near(ClickCounter.PanelColors[1].ToSk(), c), panelProbe);
-            AssertNear(ClickCounter.PanelColors[1].ToSk(), after, "the panel after the click");
+            var expected = ClickCounter.PanelColors[clicks % ClickCounter.PanelColors.Length].ToSk();
+            var after = WaitFor(x, "after.png", c => Near(expected, c), panelProbe);
+            AssertNear(expected, after, $"the panel after {clicks} click(s)");
         }
         finally
         {

@@ -23,7 +23,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private readonly LaunchOptions _options;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly InputPump _input = new();
+    private readonly MouseButtonEvents _buttons = new();
+    private readonly InputPump _input;
     private FontCatalog? _fonts;
     private TextTextureCache? _textCache;
     private SceneRenderer? _renderer;
@@ -38,6 +39,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public DesktopGame(LaunchOptions options)
     {
         _options = options;
+        _input = new InputPump(_buttons);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -161,6 +163,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _buttons.Stop();
         _renderer?.Dispose();
         _textCache?.Dispose();
         _fonts?.Dispose();
