@@ -21,6 +21,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Shortest frame: where vertical sync does not hold frames back (Xvfb, some drivers), do not spin the CPU.</summary>
     private static readonly TimeSpan MinFrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
 
+    private const string IconPath = "App/icon";
+
     private readonly LaunchOptions _options;
     private readonly GraphicsDeviceManager _graphics;
     private readonly MouseButtonEvents _buttons = new();
@@ -67,10 +69,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        WindowIcon.Apply(Window.Handle, LoadIcon());
         _fonts = new FontCatalog();
         _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
         _renderer = new SceneRenderer(GraphicsDevice, _textCache);
         UpdateLetterbox();
+    }
+
+    private static Sprite? LoadIcon()
+    {
+        try
+        {
+            return Platform.Resources.LoadSprite(IconPath);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
     }
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
