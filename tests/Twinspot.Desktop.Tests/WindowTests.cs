@@ -94,6 +94,26 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_window_of_another_shape_shows_the_whole_canvas_between_dark_bars()
+    {
+        using var x = XvfbServer.Start();
+        var file = Path.Combine(_dir, "square.png");
+        var (code, output) = Tools.Run(Tools.GameStart(x.Display, "--showcase", "--size", "1000x1000", "--screenshot", file, "--frames", "10",
+            "--data-dir", Path.Combine(_dir, "data")), TimeSpan.FromSeconds(90));
+        Assert.True(code == 0, output);
+        using var bitmap = SKBitmap.Decode(file);
+        Assert.Equal((1000, 1000), (bitmap.Width, bitmap.Height));
+        // The canvas, 1920x1080 scaled to 1000x562.5, sits in the middle; bars above and below.
+        var bar = bitmap.GetPixel(500, 100);
+        Assert.True(bar.Red < 20 && bar.Green < 20 && bar.Blue < 24, $"no dark bar above the canvas: {bar}");
+        Assert.Equal(bar, bitmap.GetPixel(500, 900));
+        AssertNear(SKColor.Parse("#1B2433"), bitmap.GetPixel(8, 500), "the canvas background at its left edge");
+        // The title stays at the top of the canvas, the right way up: ink just below the upper bar.
+        var titleInk = Enumerable.Range(400, 200).Count(px => Luma(bitmap.GetPixel(px, 240)) > 180);
+        Assert.True(titleInk > 5, "no title under the upper bar");
+    }
+
+    [SkippableFact]
     public void A_screenshot_that_cannot_be_written_fails_the_run_with_the_reason()
     {
         using var x = XvfbServer.Start();
