@@ -33,9 +33,6 @@ public sealed class SceneRenderer : IDisposable
         _hole = HoleTexture.Create(device);
     }
 
-    /// <summary>The language used to pick faces for text that does not name its own.</summary>
-    public Func<string?> LanguageHint { get; set; } = () => Platform.SystemLanguage;
-
     public void Draw(Scene scene, Letterbox box)
     {
         _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
@@ -86,8 +83,9 @@ public sealed class SceneRenderer : IDisposable
         var text = cmd.Text!;
         var nodeScale = AxisScale(cmd.Transform);
         var size = cmd.RectMax - cmd.RectMin;
+        // The game's texts follow the device language, so that picks the faces of labels that do not name a language.
         var request = new TextRequest(text.Value, text.FontSize, text.Bold, text.ShrinkToFit, text.Alignment,
-            size.X, size.Y, text.Language ?? LanguageHint(), box.Scale * QuantizeScale(nodeScale), text.Outline != null);
+            size.X, size.Y, text.Language ?? Platform.SystemLanguage, box.Scale * QuantizeScale(nodeScale), text.Outline != null);
         var texture = _text.Get(request);
         if (texture == null) return;
         var min = cmd.RectMin + texture.Layout.QuadMin;
