@@ -20,7 +20,7 @@ internal static class PlayScreenLayout
         game.SetActive(false);
 
         foreach (var (place, name) in new[] { (Place1, "Frame1"), (Place2, "Frame2") })
-            Ui.Image(game, name, "UI/frame", place.X, place.Y, PictureWidth * 1.03f + 28, PictureHeight * 1.03f + 28, new Color(1, 0.96f, 0.88f, 1));
+            Ui.Image(game, name, "UI/frame", place.X, place.Y, PictureWidth * 1.03f + 28, PictureHeight * 1.03f + 28, Ui.Cream);
 
         var stage = Ui.Node(game, "Stage");
         Ui.Node(stage, "Pos1", Place1.X, Place1.Y);
