@@ -4,11 +4,15 @@ using Twinspot.Engine;
 
 namespace Twinspot.Benchmarks;
 
-/// <summary>One frame of tweening in a busy scene: 200 endless tweens and sequences spread over 500 nodes.</summary>
+/// <summary>
+/// A busy scene: 200 endless tweens and sequences spread over 500 drawn nodes. Measures the tweening alone,
+/// and a whole headless frame (the game loop's update plus building the draw list the window would draw).
+/// </summary>
 [MemoryDiagnoser]
 public class TweenUpdateBenchmark
 {
     private const float Frame = 1f / 60f;
+    private readonly DrawList _drawList = new();
 
     [GlobalSetup]
     public void Setup()
@@ -53,4 +57,12 @@ public class TweenUpdateBenchmark
 
     [Benchmark]
     public void OneFrame() => Platform.Tweens.Update(Frame);
+
+    [Benchmark]
+    public int FrameWithDrawList()
+    {
+        GameLoop.Step(Frame);
+        _drawList.Build(Platform.Scene);
+        return _drawList.Count;
+    }
 }

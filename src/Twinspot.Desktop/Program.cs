@@ -33,7 +33,7 @@ public static class Program
             if (GameSession.Autoplayer is { } player)
             {
                 Console.WriteLine(player.MemoryReport);
-            Console.WriteLine(player.Summary);
+                Console.WriteLine(player.Summary);
                 if (player.Errors > 0 && code == 0) code = 1;
             }
             return code;

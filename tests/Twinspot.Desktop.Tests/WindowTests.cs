@@ -94,6 +94,26 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_window_of_another_shape_shows_the_whole_canvas_between_dark_bars()
+    {
+        using var x = XvfbServer.Start();
+        var file = Path.Combine(_dir, "square.png");
+        var (code, output) = Tools.Run(Tools.GameStart(x.Display, "--showcase", "--size", "1000x1000", "--screenshot", file, "--frames", "10",
+            "--data-dir", Path.Combine(_dir, "data")), TimeSpan.FromSeconds(90));
+        Assert.True(code == 0, output);
+        using var bitmap = SKBitmap.Decode(file);
+        Assert.Equal((1000, 1000), (bitmap.Width, bitmap.Height));
+        // The canvas, 1920x1080 scaled to 1000x562.5, sits in the middle; bars above and below.
+        var bar = bitmap.GetPixel(500, 100);
+        Assert.True(bar.Red < 20 && bar.Green < 20 && bar.Blue < 24, $"no dark bar above the canvas: {bar}");
+        Assert.Equal(bar, bitmap.GetPixel(500, 900));
+        AssertNear(SKColor.Parse("#1B2433"), bitmap.GetPixel(8, 500), "the canvas background at its left edge");
+        // The title stays at the top of the canvas, the right way up: ink just below the upper bar.
+        var titleInk = Enumerable.Range(400, 200).Count(px => Luma(bitmap.GetPixel(px, 240)) > 180);
+        Assert.True(titleInk > 5, "no title under the upper bar");
+    }
+
+    [SkippableFact]
     public void A_screenshot_that_cannot_be_written_fails_the_run_with_the_reason()
     {
         using var x = XvfbServer.Start();
@@ -106,7 +126,20 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_click_on_the_button_changes_what_is_drawn()
+    public void A_click_on_the_button_changes_what_is_drawn() =>
+        ClickTheShowcaseButton(clicks: 1, (x, window) =>
+        {
+            Tools.Run(x.Display, "xdotool", "mousedown", "1");
+            Thread.Sleep(150);
+            Tools.Run(x.Display, "xdotool", "mouseup", "1");
+        });
+
+    [SkippableFact]
+    public void Quick_taps_that_press_and_release_within_one_frame_each_count() =>
+        ClickTheShowcaseButton(clicks: 3, (x, window) => Tools.Run(x.Display, "xdotool", "click", "--repeat", "3", "--delay", "20", "1"));
+
+    /// <summary>Starts the showcase, points at its button, clicks as <paramref name="click"/> does, and checks the panel counted them.</summary>
+    private void ClickTheShowcaseButton(int clicks, Action<XvfbServer, string> click)
     {
         using var x = XvfbServer.Start();
         Skip.If(Tools.Find("xdotool") == null || Tools.Find("import") == null, "xdotool and ImageMagick's import are needed to click and capture.");
@@ -122,16 +155,13 @@ public sealed class WindowTests : IDisposable
             var window = FindWindow(x);
 
             var target = ShowcaseScene.ButtonCenter;
-            var windowX = ((int)target.X).ToString();
-            var windowY = ((int)(XvfbServer.Height - target.Y)).ToString();
-            Tools.Run(x.Display, "xdotool", "mousemove", "--window", window, windowX, windowY);
+            Tools.Run(x.Display, "xdotool", "mousemove", "--window", window, ((int)target.X).ToString(), ((int)(XvfbServer.Height - target.Y)).ToString());
             Thread.Sleep(300);
-            Tools.Run(x.Display, "xdotool", "mousedown", "1");
-            Thread.Sleep(150);
-            Tools.Run(x.Display, "xdotool", "mouseup", "1");
+            click(x, window);
 
-            var after = WaitFor(x, "after.png", c => Near(ClickCounter.PanelColors[1].ToSk(), c), panelProbe);
-            AssertNear(ClickCounter.PanelColors[1].ToSk(), after, "the panel after the click");
+            var expected = ClickCounter.PanelColors[clicks % ClickCounter.PanelColors.Length].ToSk();
+            var after = WaitFor(x, "after.png", c => Near(expected, c), panelProbe);
+            AssertNear(expected, after, $"the panel after {clicks} click(s)");
         }
         finally
         {

@@ -100,8 +100,9 @@ public class SqlitePreferenceStoreTests
 
         using var store = new SqlitePreferenceStore(folder.Path);
         var frame = store.GetInt("frame");
-        // The frame being written when the kill came may or may not have landed; nothing earlier is lost.
-        Assert.InRange(frame, lastCommitted, lastCommitted + 1);
+        // The probe runs on between our read and the kill, so later frames may have landed too;
+        // nothing it reported is lost, and whatever frame landed last landed whole.
+        Assert.True(frame >= lastCommitted, $"frame {frame} is older than the reported {lastCommitted}");
         for (var k = 0; k < 18; k++) Assert.Equal(frame * 100 + k, store.GetInt($"key{k}"));
         Assert.Equal($"frame {frame}", store.GetString("text"));
     }

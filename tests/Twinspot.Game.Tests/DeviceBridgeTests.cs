@@ -56,7 +56,7 @@ public sealed class DeviceBridgeTests
 
         AppToSystem.Vibrator();
 
-        Assert.Contains(errors.Lines, l => l.Level == LogLevel.Error && l.Message == "native call \"startVibrator\" failed: no such method");
+        Assert.Contains(errors.Entries, l => l.Level == LogLevel.Error && l.Message == "native call \"startVibrator\" failed: no such method");
     }
 
     private sealed class MissingMethods : INativeActivity

@@ -6,7 +6,7 @@ namespace Twinspot.Game.Tests;
 public sealed class ProgressSettingsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("twinspot-settings-").FullName;
-    private readonly LogCapture _log = new();
+    private readonly CapturingLogSink _log = new();
 
     public ProgressSettingsTests()
     {
@@ -37,7 +37,7 @@ public sealed class ProgressSettingsTests : IDisposable
             new[] { "Admob_Android_AppId", "Admob_Android_RewardViedio", "Admob_Android_Interstitial", "Admob_Android_Banner",
                     "MoreGame_Android_Url", "MoreGame_IOS_Url", "AppUrl" },
             key => Assert.NotEmpty(settings[key]));
-        Assert.Empty(_log.Lines);
+        Assert.Empty(_log.Entries);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class ProgressSettingsTests : IDisposable
         Assert.Equal("help@studio.example", settings["EmailPath"]);
         Assert.Equal(shipped["Umeng_Android_Key"], settings["Umeng_Android_Key"]);
         Assert.Equal("", settings["Surprise"]);
-        Assert.Equal(LogLevel.Warning, Assert.Single(_log.Lines).Level);
+        Assert.Equal(LogLevel.Warning, Assert.Single(_log.Entries).Level);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class ProgressSettingsTests : IDisposable
         var settings = Shipped(Override(text));
 
         Assert.Equal(shipped["Umeng_Android_Key"], settings["Umeng_Android_Key"]);
-        var line = Assert.Single(_log.Lines);
+        var line = Assert.Single(_log.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.DoesNotContain("0123456789abcdef01234567", line.Message);
     }

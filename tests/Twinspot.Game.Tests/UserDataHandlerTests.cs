@@ -8,7 +8,7 @@ namespace Twinspot.Game.Tests;
 public sealed class UserDataHandlerTests
 {
     private static readonly DateTime Today = new(2026, 3, 14, 10, 30, 0);
-    private readonly LogCapture _log = new();
+    private readonly CapturingLogSink _log = new();
 
     public UserDataHandlerTests()
     {
@@ -257,7 +257,7 @@ public sealed class UserDataHandlerTests
         Assert.True(JsonNode.DeepEquals(DefaultRecord.AsStoredText(), Stored));
         Assert.Equal(1, Store.GetInt("OLD_USER"));
         Assert.Equal(14, Store.GetInt(UserDataHandler.userCheckInTimeKey));
-        var line = Assert.Single(_log.Lines);
+        var line = Assert.Single(_log.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.DoesNotContain(damaged, line.Message);
     }

@@ -28,10 +28,3 @@ internal static class DefaultRecord
         return shipped.LoadText(path)!;
     }
 }
-
-/// <summary>Keeps every log line written while a test runs.</summary>
-internal sealed class LogCapture : ILogSink
-{
-    public List<(LogLevel Level, string Message)> Lines { get; } = new();
-    public void Write(LogLevel level, string message) => Lines.Add((level, message));
-}

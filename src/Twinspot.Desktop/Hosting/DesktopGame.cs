@@ -21,9 +21,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Shortest frame: where vertical sync does not hold frames back (Xvfb, some drivers), do not spin the CPU.</summary>
     private static readonly TimeSpan MinFrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
 
+    private const string IconPath = "App/icon";
+
     private readonly LaunchOptions _options;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly InputPump _input = new();
+    private readonly MouseButtonEvents _buttons = new();
+    private readonly InputPump _input;
     private FontCatalog? _fonts;
     private TextTextureCache? _textCache;
     private SceneRenderer? _renderer;
@@ -38,6 +41,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public DesktopGame(LaunchOptions options)
     {
         _options = options;
+        _input = new InputPump(_buttons);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -65,10 +69,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        WindowIcon.Apply(Window.Handle, LoadIcon());
         _fonts = new FontCatalog();
         _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
         _renderer = new SceneRenderer(GraphicsDevice, _textCache);
         UpdateLetterbox();
+    }
+
+    private static Sprite? LoadIcon()
+    {
+        try
+        {
+            return Platform.Resources.LoadSprite(IconPath);
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
     }
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
@@ -161,6 +178,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _buttons.Stop();
         _renderer?.Dispose();
         _textCache?.Dispose();
         _fonts?.Dispose();

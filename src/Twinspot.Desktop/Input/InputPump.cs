@@ -15,9 +15,13 @@ public sealed class InputPump
 {
     private const int WheelUnitsPerNotch = 120;
 
+    private readonly MouseButtonEvents _buttons;
     private MouseState _lastMouse;
     private Vector2 _lastCanvas = new(float.NaN, float.NaN);
     private readonly HashSet<Key> _held = new();
+
+    /// <param name="buttons">Button events from the window system; when not active, button states are compared between polls.</param>
+    public InputPump(MouseButtonEvents buttons) { _buttons = buttons; }
 
     public void Poll(Letterbox box, bool windowActive)
     {
@@ -25,15 +29,26 @@ public sealed class InputPump
         var canvas = box.WindowToCanvas(new Vector2(mouse.X, mouse.Y));
         var input = Platform.Input;
 
-        if (canvas != _lastCanvas)
+        if (_buttons.Active)
         {
-            input.PointerMove(canvas);
-            _lastCanvas = canvas;
+            // Each press and release where it happened, then the pointer where it is now.
+            while (_buttons.TryDequeue(out var e))
+            {
+                var at = box.WindowToCanvas(new Vector2(e.X, e.Y));
+                MoveTo(at);
+                if (e.Down) input.PointerDown(at);
+                else input.PointerUp(at);
+            }
+            MoveTo(canvas);
         }
-        var wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
-        var isDown = mouse.LeftButton == ButtonState.Pressed;
-        if (isDown && !wasDown) input.PointerDown(canvas);
-        else if (!isDown && wasDown) input.PointerUp(canvas);
+        else
+        {
+            MoveTo(canvas);
+            var wasDown = _lastMouse.LeftButton == ButtonState.Pressed;
+            var isDown = mouse.LeftButton == ButtonState.Pressed;
+            if (isDown && !wasDown) input.PointerDown(canvas);
+            else if (!isDown && wasDown) input.PointerUp(canvas);
+        }
         var wheel = mouse.ScrollWheelValue - _lastMouse.ScrollWheelValue;
         if (wheel != 0) input.Scroll(canvas, wheel / (float)WheelUnitsPerNotch);
         _lastMouse = mouse;
@@ -45,5 +60,12 @@ public sealed class InputPump
         foreach (var key in now) if (_held.Add(key)) Platform.Keyboard.KeyDown(key);
         foreach (var key in _held.ToArray())
             if (!now.Contains(key)) { _held.Remove(key); Platform.Keyboard.KeyUp(key); }
+    }
+
+    private void MoveTo(Vector2 canvas)
+    {
+        if (canvas == _lastCanvas) return;
+        Platform.Input.PointerMove(canvas);
+        _lastCanvas = canvas;
     }
 }

@@ -22,6 +22,9 @@ public sealed class LruCache<TKey, TValue> : IDisposable where TKey : notnull wh
     public long Size { get; private set; }
     public int Count => _map.Count;
 
+    /// <summary>Whether the key has an entry (a remembered miss counts); does not count as a use.</summary>
+    public bool Contains(TKey key) => _map.ContainsKey(key);
+
     /// <summary>The value for the key, made by <paramref name="make"/> on a miss; null values are remembered too.</summary>
     public TValue? GetOrAdd(TKey key, Func<TKey, TValue?> make)
     {

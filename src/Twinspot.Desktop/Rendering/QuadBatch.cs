@@ -48,7 +48,7 @@ public sealed class QuadBatch : IDisposable
 
     public void SetScissor(Rectangle scissor)
     {
-        if (scissor == _scissor && _quadCount > 0) return;
+        if (scissor == _scissor) return;
         Flush();
         _scissor = scissor;
     }

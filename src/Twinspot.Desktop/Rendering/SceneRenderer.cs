@@ -14,6 +14,8 @@ namespace Twinspot.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly XnaColor BarColor = new(12, 12, 16);
+    /// <summary>Labels scaled smaller than this are rasterised at this scale.</summary>
+    private const float MinTextScale = 0.25f;
     /// <summary>The spotlight's darkening, the look of the hole mask material.</summary>
     private static readonly EngineColor MaskShade = new(0.02f, 0.03f, 0.07f, 0.72f);
 
@@ -23,6 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SpriteTextureCache _sprites;
     private readonly Texture2D _hole;
     private readonly DrawList _drawList = new();
+    private readonly List<(Sprite, bool)> _frameSprites = new();
 
     public SceneRenderer(GraphicsDevice device, TextTextureCache text)
     {
@@ -33,11 +36,10 @@ public sealed class SceneRenderer : IDisposable
         _hole = HoleTexture.Create(device);
     }
 
-    /// <summary>The language used to pick faces for text that does not name its own.</summary>
-    public Func<string?> LanguageHint { get; set; } = () => Platform.SystemLanguage;
-
     public void Draw(Scene scene, Letterbox box)
     {
+        _drawList.Build(scene);
+        MakeTextures(box);
         _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         _device.Clear(BarColor);
         var (vx, vy, vw, vh) = box.CanvasPixels;
@@ -45,7 +47,6 @@ public sealed class SceneRenderer : IDisposable
         var canvas = Platform.CanvasSize;
         var fullScissor = new Rectangle(vx, vy, vw, vh);
 
-        _drawList.Build(scene);
         // A vibration shakes the whole picture for a moment.
         var shake = WindowShake.Offset;
         _batch.Begin(Matrix.CreateTranslation(shake.X, shake.Y, 0) * Matrix.CreateOrthographicOffCenter(0, canvas.X, 0, canvas.Y, 0, 1));
@@ -60,6 +61,22 @@ public sealed class SceneRenderer : IDisposable
         _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         _text.Trim();
         _sprites.Trim();
+    }
+
+    /// <summary>
+    /// Makes this frame's new textures before anything is drawn: an upload in the middle of a frame can make
+    /// the driver wait for the drawing queued so far, and new pictures decode faster side by side.
+    /// </summary>
+    private void MakeTextures(Letterbox box)
+    {
+        _frameSprites.Clear();
+        foreach (ref readonly var cmd in _drawList.Commands)
+        {
+            if (cmd.Kind == DrawKind.Text) _text.Get(TextRequestFor(cmd, box));
+            else if (cmd.Image is { Sprite: { } sprite } image && image.Material?.Kind != MaterialKind.HoleMask)
+                _frameSprites.Add((sprite, image.Material?.Kind == MaterialKind.Grey));
+        }
+        _sprites.Prepare(_frameSprites);
     }
 
     private void DrawImage(in DrawCommand cmd)
@@ -84,11 +101,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawText(in DrawCommand cmd, Letterbox box)
     {
         var text = cmd.Text!;
-        var nodeScale = AxisScale(cmd.Transform);
-        var size = cmd.RectMax - cmd.RectMin;
-        var request = new TextRequest(text.Value, text.FontSize, text.Bold, text.ShrinkToFit, text.Alignment,
-            size.X, size.Y, text.Language ?? LanguageHint(), box.Scale * QuantizeScale(nodeScale), text.Outline != null);
-        var texture = _text.Get(request);
+        var texture = _text.Get(TextRequestFor(cmd, box));
         if (texture == null) return;
         var min = cmd.RectMin + texture.Layout.QuadMin;
         var max = cmd.RectMin + texture.Layout.QuadMax;
@@ -97,6 +110,15 @@ public sealed class SceneRenderer : IDisposable
         if (text.Outline is { } outline && texture.Outline != null)
             AddQuad(texture.Outline, transform, min, max, 0, 0, 1, 1, Premultiply(outline with { A = outline.A * cmd.Color.A }));
         AddQuad(texture.Fill, transform, min, max, 0, 0, 1, 1, Premultiply(cmd.Color));
+    }
+
+    private static TextRequest TextRequestFor(in DrawCommand cmd, Letterbox box)
+    {
+        var text = cmd.Text!;
+        var size = cmd.RectMax - cmd.RectMin;
+        // The game's texts follow the device language, so that picks the faces of labels that do not name a language.
+        return new TextRequest(text.Value, text.FontSize, text.Bold, text.ShrinkToFit, text.Alignment, size.X, size.Y,
+            text.Language ?? Platform.SystemLanguage, box.Scale * QuantizeScale(AxisScale(cmd.Transform)), text.Outline != null);
     }
 
     /// <summary>
@@ -154,12 +176,15 @@ public sealed class SceneRenderer : IDisposable
     private static float AxisScale(Matrix3x2 m) =>
         MathF.Max(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
 
-    /// <summary>Scale in steps of an eighth of an octave, so an animated scale makes a handful of textures, not one per frame.</summary>
+    /// <summary>
+    /// Scale rounded up to half-octave steps (1, 1.41, 2, ... and 0.71, 0.5, ...), so a label whose scale is animated
+    /// is drawn at a few sizes, each shrunk a little on screen, rather than rasterised again every frame.
+    /// </summary>
     private static float QuantizeScale(float s)
     {
-        if (s <= 0f) return 1f;
+        if (s <= MinTextScale) return MinTextScale;
         if (MathF.Abs(s - 1f) < 1e-3f) return 1f;
-        return MathF.Pow(2f, MathF.Round(MathF.Log2(s) * 8f) / 8f);
+        return MathF.Pow(2f, MathF.Ceiling(MathF.Log2(s) * 2f - 1e-3f) / 2f);
     }
 
     private static bool IsTranslationOnly(Matrix3x2 m) =>

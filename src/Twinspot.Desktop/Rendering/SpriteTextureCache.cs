@@ -23,24 +23,50 @@ public sealed class SpriteTextureCache : IDisposable
     }
 
     /// <summary>The texture for a sprite; null when its picture cannot be decoded.</summary>
-    public Texture2D? Get(Sprite sprite, bool grey) => _cache.GetOrAdd((sprite, grey), Make)?.Texture;
+    public Texture2D? Get(Sprite sprite, bool grey) => _cache.GetOrAdd((sprite, grey), key => Upload(key, Decode(key)))?.Texture;
+
+    /// <summary>
+    /// Makes the textures of the sprites not yet cached, decoding their pictures side by side:
+    /// a new level brings a dozen large pictures at once.
+    /// </summary>
+    public void Prepare(List<(Sprite Sprite, bool Grey)> wanted)
+    {
+        var anyMissing = false;
+        foreach (var key in wanted) anyMissing |= !_cache.Contains(key);
+        if (!anyMissing) return;
+        var missing = wanted.Where(k => !_cache.Contains(k)).Distinct().ToArray();
+        var decoded = new (PremultipliedPixels? Pixels, string? Error)[missing.Length];
+        Parallel.For(0, missing.Length, i => decoded[i] = Decode(missing[i]));
+        for (var i = 0; i < missing.Length; i++)
+        {
+            var result = decoded[i];
+            _cache.GetOrAdd(missing[i], key => Upload(key, result));
+        }
+    }
 
     /// <summary>Releases the least recently drawn textures beyond the budget; call after a frame is drawn.</summary>
     public void Trim() => _cache.Trim();
 
-    private SpriteTexture? Make((Sprite Sprite, bool Grey) key)
+    private static (PremultipliedPixels? Pixels, string? Error) Decode((Sprite Sprite, bool Grey) key)
     {
-        PremultipliedPixels pixels;
         try
         {
-            pixels = PremultipliedPixels.FromPng(key.Sprite.Png);
+            var pixels = PremultipliedPixels.FromPng(key.Sprite.Png);
+            return (key.Grey ? pixels.ToGrey() : pixels, null);
         }
         catch (InvalidDataException e)
         {
-            Platform.Log.Error($"Picture {key.Sprite.Name} cannot be drawn: {e.Message}");
+            return (null, e.Message);
+        }
+    }
+
+    private SpriteTexture? Upload((Sprite Sprite, bool Grey) key, (PremultipliedPixels? Pixels, string? Error) decoded)
+    {
+        if (decoded.Pixels is not { } pixels)
+        {
+            Platform.Log.Error($"Picture {key.Sprite.Name} cannot be drawn: {decoded.Error}");
             return null;
         }
-        if (key.Grey) pixels = pixels.ToGrey();
         var texture = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
         texture.SetData(pixels.Rgba);
         return new SpriteTexture(texture);

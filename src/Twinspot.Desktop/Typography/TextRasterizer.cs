@@ -15,6 +15,7 @@ public sealed class TextRasterizer
     private const float MinShrink = 0.25f;
     private const int MaxTextureSide = 4096;
     private const float MaxLineSpacing = 1.4f;
+    private const int ShrinkSteps = 7;
 
     private readonly FontCatalog _fonts;
     private readonly TextShaper _shaper;
@@ -37,22 +38,22 @@ public sealed class TextRasterizer
         var maxHeight = request.BoxHeight > 0 ? request.BoxHeight * rs : float.PositiveInfinity;
 
         var size = request.FontSize * rs;
-        var minSize = size * MinShrink;
-        List<string> lines;
-        float[] widths;
-        SKFontMetrics metrics;
-        while (true)
+        var layout = Layout(request, primary, rtl, size, maxWidth);
+        if (request.ShrinkToFit && !Fits(layout, size, maxWidth, maxHeight))
         {
-            var s = size;
-            float Measure(string line) => _shaper.Measure(line, primary, request.Bold, rtl, s, request.Language);
-            lines = LineBreaker.Wrap(request.Value, maxWidth, Measure);
-            widths = lines.Select(Measure).ToArray();
-            using (var font = MakeFont(primary, request.Bold, size)) metrics = font.Metrics;
-            var height = lines.Count * LineHeight(metrics, size);
-            var fits = widths.Max() <= maxWidth + 0.5f && height <= maxHeight + 0.5f;
-            if (!request.ShrinkToFit || fits || size <= minSize) break;
-            size = MathF.Max(minSize, size * 0.92f);
+            // The largest size that fits, to within a percent or so, found by halving the range.
+            var fitting = size * MinShrink;
+            var tooBig = size;
+            for (var i = 0; i < ShrinkSteps; i++)
+            {
+                var mid = (fitting + tooBig) / 2f;
+                if (Fits(Layout(request, primary, rtl, mid, maxWidth), mid, maxWidth, maxHeight)) fitting = mid;
+                else tooBig = mid;
+            }
+            size = fitting;
+            layout = Layout(request, primary, rtl, size, maxWidth);
         }
+        var (lines, widths, metrics) = layout;
 
         var lineHeight = LineHeight(metrics, size);
         var blockWidth = widths.Max();
@@ -98,6 +99,18 @@ public sealed class TextRasterizer
     /// The font's own line spacing, but never more than <see cref="MaxLineSpacing"/> of the size:
     /// some faces (Arabic ones) declare very tall lines that would shrink their labels for nothing.
     /// </summary>
+    private (List<string> Lines, float[] Widths, SKFontMetrics Metrics) Layout(TextRequest request, FontFace primary, bool rtl, float size, float maxWidth)
+    {
+        float Measure(string line) => _shaper.Measure(line, primary, request.Bold, rtl, size, request.Language);
+        var lines = LineBreaker.Wrap(request.Value, maxWidth, Measure);
+        var widths = lines.Select(Measure).ToArray();
+        using var font = MakeFont(primary, request.Bold, size);
+        return (lines, widths, font.Metrics);
+    }
+
+    private static bool Fits((List<string> Lines, float[] Widths, SKFontMetrics Metrics) layout, float size, float maxWidth, float maxHeight) =>
+        layout.Widths.Max() <= maxWidth + 0.5f && layout.Lines.Count * LineHeight(layout.Metrics, size) <= maxHeight + 0.5f;
+
     private static float LineHeight(SKFontMetrics m, float size) => MathF.Min(m.Descent - m.Ascent + m.Leading, size * MaxLineSpacing);
 
     private static SKFont MakeFont(FontFace face, bool bold, float size) => new(face.Typeface, size)

@@ -8,8 +8,6 @@ namespace Twinspot.Game.Layout;
 /// </summary>
 internal static class AchievementsLayout
 {
-    private static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.72f);
-    private static readonly Color Ink = new(0.35f, 0.22f, 0.12f, 1);
     private static readonly Color Plate = new(0.93f, 0.85f, 0.72f, 0.6f);
     private const float ColumnX = 340, ColumnWidth = 620, HeaderY = 270, FirstRowY = 180, RowStep = 82;
 
@@ -34,19 +32,17 @@ internal static class AchievementsLayout
 
     public static AchieveWindow Build(Node canvas)
     {
-        var root = Ui.Node(canvas, "AchieveWindow", 960, 540, 1920, 1080);
-        Ui.Image(root, "Dim", null, 0, 0, 1920, 1080, Dim, raycast: true);
-        var window = Ui.Image(root, "window", "UI/panel", 0, -20, 1440, 860, new Color(1, 0.96f, 0.88f, 1), raycast: true).Node;
+        var (root, window) = Ui.Popup(canvas, "AchieveWindow", -20, 1440, 860);
         var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 420, 720, 130, new Color(0.95f, 0.55f, 0.35f, 1));
         var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 600, 90, 58);
         title.Outline = new Color(0, 0, 0, 0.3f);
         title.Node.AddComponent<LanguageLabel>().key = LanguageKey.Trophy;
         var back = Ui.Button(window, "BackButton", "UI/button_round", 650, 380, 110, 110, icon: "Icons/close");
 
-        var totalsHeader = Ui.Text(window, "TotalsText", "", -ColumnX, HeaderY, ColumnWidth, 64, 42, Ink);
+        var totalsHeader = Ui.Text(window, "TotalsText", "", -ColumnX, HeaderY, ColumnWidth, 64, 42, Ui.Ink);
         totalsHeader.Bold = true;
         totalsHeader.Node.AddComponent<LanguageLabel>().key = LanguageKey.TrophyDesc;
-        var averagesHeader = Ui.Text(window, "AvText", "", ColumnX, HeaderY, ColumnWidth, 64, 42, Ink);
+        var averagesHeader = Ui.Text(window, "AvText", "", ColumnX, HeaderY, ColumnWidth, 64, 42, Ui.Ink);
         averagesHeader.Bold = true;
 
         for (var i = 0; i < Totals.Length; i++) Row(window, -ColumnX, FirstRowY - i * RowStep, Totals[i]);
@@ -64,9 +60,9 @@ internal static class AchievementsLayout
     {
         var plate = Ui.Image(window, $"Row_{row.Value}", null, x, y, ColumnWidth, 70, Plate).Node;
         Ui.Image(plate, "Image", row.Icon, -ColumnWidth / 2 + 44, 0, 56, 56, new Color(0.95f, 0.55f, 0.35f, 1));
-        var desc = Ui.Text(plate, "DescText", "", -24, 0, 392, 60, 34, Ink);
+        var desc = Ui.Text(plate, "DescText", "", -24, 0, 392, 60, 34, Ui.Ink);
         desc.Alignment = TextAlignment.Left;
-        var value = Ui.Text(plate, "Value", "", 215, 0, 150, 60, 40, Ink);
+        var value = Ui.Text(plate, "Value", "", 215, 0, 150, 60, 40, Ui.Ink);
         value.Alignment = TextAlignment.Right;
         value.Bold = true;
         var item = plate.AddComponent<AchieveItem>();

@@ -12,7 +12,7 @@ internal static class GalleryLayout
     {
         var root = Ui.Node(main, "Gallery", 0, 0, 1920, 1080);
         Ui.Image(root, "Dim", null, 0, 0, 1920, 1080, new Color(0.05f, 0.08f, 0.12f, 0.8f), raycast: true);
-        var window = Ui.Image(root, "window", "UI/panel", 0, -20, 1000, 880, new Color(1, 0.96f, 0.88f, 1), raycast: true).Node;
+        var window = Ui.Image(root, "window", "UI/panel", 0, -20, 1000, 880, Ui.Cream, raycast: true).Node;
         var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 420, 560, 130, new Color(0.95f, 0.55f, 0.35f, 1));
         Ui.Image(ribbon.Node, "Icon", "Icons/gallery", 0, 6, 90, 90);
 

@@ -49,7 +49,7 @@ internal static class LevelSelectLayout
     private static Node CellTemplate(Material grey)
     {
         var holder = new Node("Templates");
-        var cell = Ui.Button(holder, "Cell", "UI/level_cell", 0, 0, 480, 440, fallback: new Color(1, 0.96f, 0.88f, 1));
+        var cell = Ui.Button(holder, "Cell", "UI/level_cell", 0, 0, 480, 440, fallback: Ui.Cream);
         var frame = Ui.Image(cell.Node, "Image", null, 0, 40, 400, 300, new Color(0.85f, 0.8f, 0.72f, 1)).Node;
         frame.AddComponent<ClipRect>();
         Ui.Image(frame, "Image", null, 0, 0, 400, 300, new Color(0.55f, 0.7f, 0.8f, 1));

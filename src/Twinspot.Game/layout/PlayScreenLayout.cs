@@ -20,7 +20,7 @@ internal static class PlayScreenLayout
         game.SetActive(false);
 
         foreach (var (place, name) in new[] { (Place1, "Frame1"), (Place2, "Frame2") })
-            Ui.Image(game, name, "UI/frame", place.X, place.Y, PictureWidth * 1.03f + 28, PictureHeight * 1.03f + 28, new Color(1, 0.96f, 0.88f, 1));
+            Ui.Image(game, name, "UI/frame", place.X, place.Y, PictureWidth * 1.03f + 28, PictureHeight * 1.03f + 28, Ui.Cream);
 
         var stage = Ui.Node(game, "Stage");
         Ui.Node(stage, "Pos1", Place1.X, Place1.Y);
@@ -41,7 +41,9 @@ internal static class PlayScreenLayout
         Ui.Image(top, "LifeHeart", "Icons/heart", 410, 0, 64, 64, Color.Red);
 
         var bottom = Ui.Image(game, "BottomBar", "UI/bottombar", 0, -490, 1920, 100, new Color(0.13f, 0.33f, 0.4f, 0.9f)).Node;
-        var zoom = Ui.Button(bottom, "ZoomButton", "UI/button_round", -820, 0, 88, 88);
+        // The toggle's own picture is its icon, so its round base stands behind it.
+        Ui.Image(bottom, "ZoomBase", "UI/button_round", -820, 0, 96, 96, new Color(0.2f, 0.5f, 0.85f, 1));
+        var zoom = Ui.Button(bottom, "ZoomButton", null, -820, 0, 70, 70);
         var zoomButton = zoom.Node.AddComponent<ZY_ZoomButton>();
         zoomButton.zoomInSprite = Ui.Art("Icons/zoom_in")!;
         zoomButton.zoomOutSprite = Ui.Art("Icons/zoom_out")!;
@@ -54,8 +56,8 @@ internal static class PlayScreenLayout
         var tip = Ui.Button(bottom, "TipButton", "UI/button_orange", 780, 0, 240, 84, icon: "Icons/hint", caption: "", captionSize: 34);
         tip.Node.GetChild("Text")!.AddComponent<LanguageLabel>().key = LanguageKey.Tip;
 
-        var rocking = Ui.Node(top, "Rocking", -760, 0, 80, 80);
-        Ui.Image(rocking, "gameImage", "Icons/zoom_in", 0, 0, 72, 72);
+        var rocking = Ui.Node(top, "Rocking", -330, 0, 80, 80);
+        Ui.Image(rocking, "gameImage", "UI/star", 0, 0, 72, 72);
         rocking.AddComponent<GameNullItem>()._null = rocking;
 
         var wrongMark = Ui.Image(game, "WrongMark", "Game/wrong_mark", 0, 0, 96, 96, Color.Red).Node;

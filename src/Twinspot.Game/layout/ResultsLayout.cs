@@ -6,21 +6,17 @@ namespace Twinspot.Game.Layout;
 /// <summary>The win window, the lose window and the win celebration template.</summary>
 internal static class ResultsLayout
 {
-    private static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.72f);
-    private static readonly Color Ink = new(0.35f, 0.22f, 0.12f, 1);
 
     public static void BuildWinWindow(Node canvas)
     {
-        var root = Ui.Node(canvas, "WinWindow", 960, 540, 1920, 1080);
-        Ui.Image(root, "Dim", null, 0, 0, 1920, 1080, Dim, raycast: true);
-        var window = Ui.Image(root, "window", "UI/panel", 0, -20, 900, 700, new Color(1, 0.96f, 0.88f, 1), raycast: true).Node;
+        var (root, window) = Ui.Popup(canvas, "WinWindow", -20, 900, 700);
         var title = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 330, 700, 130, new Color(0.95f, 0.55f, 0.35f, 1));
         var headline = Ui.Text(title.Node, "Title", "", 0, 8, 600, 90, 60);
         headline.Outline = new Color(0, 0, 0, 0.3f);
         Ui.Image(window, "Emoji", "Win/emoji_1", 0, 160, 180, 180, new Color(1, 0.85f, 0.2f, 1));
-        Ui.Text(window, "LevelText", "", 0, 30, 800, 70, 54, Ink);
-        Ui.Text(window, "TimeText", "", 0, -45, 800, 60, 46, Ink);
-        Ui.Text(window, "DescText", "", 0, -120, 820, 60, 36, Ink);
+        Ui.Text(window, "LevelText", "", 0, 30, 800, 70, 54, Ui.Ink);
+        Ui.Text(window, "TimeText", "", 0, -45, 800, 60, 46, Ui.Ink);
+        Ui.Text(window, "DescText", "", 0, -120, 820, 60, 36, Ui.Ink);
         var next = Ui.Button(window, "Continue", "UI/button_green", 0, -245, 400, 120, caption: "", captionSize: 48);
         var win = root.AddComponent<WinWindow>();
         win._continue = next;
@@ -30,14 +26,12 @@ internal static class ResultsLayout
 
     public static LoseWindow BuildLoseWindow(Node canvas)
     {
-        var root = Ui.Node(canvas, "LoseWindow", 960, 540, 1920, 1080);
-        Ui.Image(root, "Dim", null, 0, 0, 1920, 1080, Dim, raycast: true);
-        var window = Ui.Image(root, "window", "UI/panel", 0, -60, 900, 640, new Color(1, 0.96f, 0.88f, 1), raycast: true).Node;
+        var (root, window) = Ui.Popup(canvas, "LoseWindow", -60, 900, 640);
         var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 300, 700, 130, new Color(0.45f, 0.55f, 0.75f, 1));
         var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 600, 90, 60);
         title.Outline = new Color(0, 0, 0, 0.3f);
-        Ui.Text(window, "LevelText", "", 0, 150, 800, 70, 54, Ink);
-        var desc = Ui.Text(window, "DescText", "", 0, 40, 800, 110, 38, Ink);
+        Ui.Text(window, "LevelText", "", 0, 150, 800, 70, 54, Ui.Ink);
+        var desc = Ui.Text(window, "DescText", "", 0, 40, 800, 110, 38, Ui.Ink);
         var again = Ui.Button(window, "Again", "UI/button_green", 0, -110, 460, 120, icon: "Icons/video", caption: "", captionSize: 44);
         var menu = Ui.Button(window, "Menu", "UI/button_blue", 0, -250, 400, 110, caption: "", captionSize: 42);
         Ui.Image(root, "Xin", "Game/heart_big", 0, 380, 220, 220, new Color(0.95f, 0.3f, 0.4f, 1));

@@ -5,14 +5,10 @@ namespace Twinspot.Game.Layout;
 /// <summary>The settings popup "SettingPanel": a title, a close button and the music and sound switches.</summary>
 internal static class SettingsLayout
 {
-    private static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.72f);
-    private static readonly Color Ink = new(0.35f, 0.22f, 0.12f, 1);
 
     public static SettingPanel Build(Node canvas)
     {
-        var root = Ui.Node(canvas, "SettingPanel", 960, 540, 1920, 1080);
-        Ui.Image(root, "Dim", null, 0, 0, 1920, 1080, Dim, raycast: true);
-        var window = Ui.Image(root, "window", "UI/panel", 0, -20, 780, 560, new Color(1, 0.96f, 0.88f, 1), raycast: true).Node;
+        var (root, window) = Ui.Popup(canvas, "SettingPanel", -20, 780, 560);
         var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 270, 620, 130, new Color(0.45f, 0.55f, 0.75f, 1));
         var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 520, 90, 58);
         title.Outline = new Color(0, 0, 0, 0.3f);
@@ -31,7 +27,7 @@ internal static class SettingsLayout
 
     private static Text Caption(Node window, string name, float y)
     {
-        var caption = Ui.Text(window, name, "", -110, y, 380, 90, 52, Ink);
+        var caption = Ui.Text(window, name, "", -110, y, 380, 90, 52, Ui.Ink);
         caption.Alignment = TextAlignment.Left;
         return caption;
     }

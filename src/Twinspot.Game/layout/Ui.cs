@@ -6,6 +6,20 @@ namespace Twinspot.Game.Layout;
 /// <summary>Small builders for the screens' nodes, so each layout reads as a description of the screen.</summary>
 internal static class Ui
 {
+    /// <summary>The popups' shared colours: the shade over the screen, the panel's cream and its text.</summary>
+    public static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.72f);
+    public static readonly Color Cream = new(1, 0.96f, 0.88f, 1);
+    public static readonly Color Ink = new(0.35f, 0.22f, 0.12f, 1);
+
+    /// <summary>A full-screen popup: a shade that takes every tap, and the panel "window" on it.</summary>
+    public static (Node Root, Node Window) Popup(Node canvas, string name, float y, float w, float h, Color? dim = null)
+    {
+        var root = Node(canvas, name, 960, 540, 1920, 1080);
+        Image(root, "Dim", null, 0, 0, 1920, 1080, dim ?? Dim, raycast: true);
+        var window = Image(root, "window", "UI/panel", 0, y, w, h, Cream, raycast: true).Node;
+        return (root, window);
+    }
+
     public static Node Node(Node parent, string name, float x = 0, float y = 0, float w = 0, float h = 0)
     {
         var node = new Node(name) { LocalPosition = new Vector3(x, y, 0), Size = new Vector2(w, h) };

@@ -53,7 +53,7 @@ public sealed class AchieveWindowTests
         Assert.Equal("Levels won", Part(Row("WIN"), "DescText").Value);
         Assert.Equal("Time per difference", Part(Row("RIGHT_TIME"), "DescText").Value);
         Assert.Equal("Averages", Window.GetComponent<AchieveWindow>()!._avText.Value);
-        Assert.DoesNotContain(_game.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(_game.Log.Entries, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class LanguageTests
 {
     private readonly ServicesHost _host = new();
 
-    private IEnumerable<string> Errors => _host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    private IEnumerable<string> Errors => _host.Log.Entries.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
     [Theory]
     [InlineData("en-US", "Music")]
@@ -31,7 +31,7 @@ public class LanguageTests
         Platform.SystemLanguage = locale;
 
         Assert.Equal(expected, Language.GetNativeLanguage(LanguageKey.Music));
-        Assert.Empty(_host.Log.Lines);
+        Assert.Empty(_host.Log.Entries);
     }
 
     [Fact]
