@@ -14,7 +14,7 @@ public static class Program
     public static int Main(string[] args) => new LaunchCommand().Invoke(args, Run);
 
     /// <summary>Exit code when another copy of the game already runs on the same save folder.</summary>
-    public const int AlreadyRunning = 3;
+    public const int AlreadyRunning = 2;
 
     private static int Run(LaunchOptions options)
     {
