@@ -45,7 +45,7 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
     }
 
     [SkippableFact]
-    public void Two_finds_mark_both_copies_and_the_back_button_returns_to_the_menu()
+    public void Two_finds_mark_both_copies_the_back_button_returns_to_the_menu_and_all_finds_win()
     {
         var folder = SharedDisplay.FolderFor("finds");
         using var game = StartLevel(folder, "never");
@@ -66,8 +66,24 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         Assert.True(untouched < 3, $"a spot not found changed too (mean change {untouched:F1})");
 
         game.Click(_at.Back);
-        using var menu = game.WaitFor("menu-after-back.png", s => GameWindow.MenuShown(s, _at), "the menu after the back button");
-        Assert.False(LevelShown(menu), "the play screen is still up behind the menu");
+        using (var menu = game.WaitFor("menu-after-back.png", s => GameWindow.MenuShown(s, _at), "the menu after the back button"))
+            Assert.False(LevelShown(menu), "the play screen is still up behind the menu");
+
+        // The level starts afresh; all its spots on one copy win it. No interstitial fills, so the win window stays.
+        game.Click(_at.Start);
+        game.WaitFor("level-again.png", LevelShown, "the level started again").Dispose();
+        Thread.Sleep(500);
+        foreach (var spot in _at.Spots1)
+        {
+            game.Click(spot.Centre);
+            Thread.Sleep(150);
+        }
+        game.WaitFor("win.png", WinShown, "the win window").Dispose();
+        Thread.Sleep(300);
+        using var win = game.Capture("win.png");
+        Assert.True(win.DistinctColors() > 2000, "the win window is nearly blank");
+        game.Click(_at.Continue);
+        game.WaitFor("next-level.png", s => LevelShown(s) && !WinShown(s), "the next level").Dispose();
     }
 
     [SkippableFact]
