@@ -10,8 +10,13 @@ internal static class ResultsLayout
     public static void BuildWinWindow(Node canvas)
     {
         var (root, window) = Ui.Popup(canvas, "WinWindow", -20, 900, 700);
+        // Sun rays behind the panel; the celebration's pieces fly in front of it.
+        var rays = Ui.Image(root, "Rays", "Win/rays", 0, -20, 1300, 1300, new Color(1, 0.9f, 0.4f, 0.25f));
+        rays.Color = rays.Color.WithAlpha(0.45f);
+        rays.Node.SetSiblingIndex(window.SiblingIndex);
         var title = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 330, 700, 130, new Color(0.95f, 0.55f, 0.35f, 1));
-        var headline = Ui.Text(title.Node, "Title", "", 0, 8, 600, 90, 60);
+        // Narrower than the ribbon so a long headline shrinks onto its body, clear of the tails.
+        var headline = Ui.Text(title.Node, "Title", "", 0, 8, 470, 84, 56);
         headline.Outline = new Color(0, 0, 0, 0.3f);
         Ui.Image(window, "Emoji", "Win/emoji_1", 0, 160, 180, 180, new Color(1, 0.85f, 0.2f, 1));
         Ui.Text(window, "LevelText", "", 0, 30, 800, 70, 54, Ui.Ink);
@@ -28,14 +33,15 @@ internal static class ResultsLayout
     {
         var (root, window) = Ui.Popup(canvas, "LoseWindow", -60, 900, 640);
         var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 300, 700, 130, new Color(0.45f, 0.55f, 0.75f, 1));
-        var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 600, 90, 60);
+        var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 470, 84, 56);
         title.Outline = new Color(0, 0, 0, 0.3f);
         Ui.Text(window, "LevelText", "", 0, 150, 800, 70, 54, Ui.Ink);
         var desc = Ui.Text(window, "DescText", "", 0, 40, 800, 110, 38, Ui.Ink);
         var again = Ui.Button(window, "Again", "UI/button_green", 0, -110, 460, 120, icon: "Icons/video", caption: "", captionSize: 44);
         var menu = Ui.Button(window, "Menu", "UI/button_blue", 0, -250, 400, 110, caption: "", captionSize: 42);
         Ui.Image(root, "Xin", "Game/heart_big", 0, 380, 220, 220, new Color(0.95f, 0.3f, 0.4f, 1));
-        Ui.Image(root, "Emoji", "Win/emoji_3", 330, 330, 150, 150, new Color(1, 0.85f, 0.2f, 1));
+        // A broken heart wobbles beside the title: sympathy, not a laugh at the player.
+        Ui.Image(root, "Emoji", "Game/heart_broken", 330, 330, 150, 150, new Color(0.95f, 0.3f, 0.4f, 1));
         var lose = root.AddComponent<LoseWindow>();
         lose._again = again;
         lose._menu = menu;
@@ -49,8 +55,6 @@ internal static class ResultsLayout
     public static Node BuildWinEffectTemplate()
     {
         var root = new Node("WinEffect") { Size = new System.Numerics.Vector2(10, 10) };
-        var rays = Ui.Image(root, "Rays", "Win/rays", 0, 0, 900, 900, new Color(1, 0.9f, 0.4f, 0.25f));
-        rays.Color = rays.Color.WithAlpha(0.55f);
         var ribbon1 = Ui.Node(root, "Ribbon1");
         var ribbon2 = Ui.Node(root, "Ribbon2");
         for (var i = 0; i < 14; i++)
