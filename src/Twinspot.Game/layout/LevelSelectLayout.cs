@@ -36,11 +36,13 @@ internal static class LevelSelectLayout
         back.AddListener(() => root.SetActive(false));
         Ui.Image(bar, "Icon", "Icons/levels", 0, 0, 96, 96);
 
+        // One icon per level picture, named by level; the 100 pictures repeat as the bundles do.
+        const int LevelIcons = 100;
         var manager = root.AddComponent<StageManager>();
         manager._item = CellTemplate(grey);
         manager._itemParent = content;
         for (var i = 0; i < LevelCount; i++)
-            manager._levelSprites.Add(Ui.Art($"Icons/level_{AppManager.BundleNumber(i)}"));
+            manager._levelSprites.Add(Ui.Art($"Icons/level_{i % LevelIcons}"));
         root.SetActive(false);
         return manager;
     }

@@ -54,11 +54,11 @@ public sealed class LevelSelectTests
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(98, 99)]
-    [InlineData(99, 0)]
-    [InlineData(100, 1)]
-    [InlineData(499, 0)]
+    [InlineData(0, 0)]
+    [InlineData(98, 98)]
+    [InlineData(99, 99)]
+    [InlineData(100, 0)]
+    [InlineData(499, 99)]
     public void Icons_cycle_through_the_100_icons_as_the_bundles_do(int index, int icon)
     {
         var select = Open();
