@@ -67,6 +67,20 @@ internal static class ArtKit
         canvas.Restore();
     }
 
+    /// <summary>A blurred stroke inside the shape, shifted down: the shape looks sunk into its rim.</summary>
+    public static void InnerShadow(SKCanvas canvas, SKPath shape, SKColor color, float width, float blur, float dy)
+    {
+        canvas.Save();
+        canvas.ClipPath(shape, SKClipOperation.Intersect, true);
+        using (var inset = Stroke(color, width))
+        {
+            inset.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+            canvas.Translate(0, dy);
+            canvas.DrawPath(shape, inset);
+        }
+        canvas.Restore();
+    }
+
     /// <summary>
     /// A raised candy surface: shadow, thick outline, a darker lip under the face, the face's
     /// gentle gradient and a glossy band on its upper half.

@@ -49,15 +49,7 @@ internal static class GameArt
     {
         using var pill = ArtKit.RoundRect(new SKRect(3, 3, w - 3, h - 3), (h - 6) / 2f);
         using (var fill = ArtKit.Vertical(pill.Bounds, new SKColor(0x2A, 0x23, 0x45, 210), new SKColor(0x45, 0x3C, 0x68, 210))) canvas.DrawPath(pill, fill);
-        canvas.Save();
-        canvas.ClipPath(pill, SKClipOperation.Intersect, true);
-        using (var inset = ArtKit.Stroke(new SKColor(0, 0, 0, 90), 8))
-        {
-            inset.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3);
-            canvas.Translate(0, 3);
-            canvas.DrawPath(pill, inset);
-        }
-        canvas.Restore();
+        ArtKit.InnerShadow(canvas, pill, new SKColor(0, 0, 0, 90), 8, 3, 3);
         using var rim = ArtKit.Stroke(SKColors.White, 3);
         canvas.DrawPath(pill, rim);
     }

@@ -32,15 +32,7 @@ internal static class PanelArt
         using (var edge = ArtKit.Stroke(new SKColor(0xC9, 0x8A, 0x4B), 6)) canvas.DrawPath(well, edge);
         using (var cream = ArtKit.Vertical(inner, Palette.Cream.Top, Palette.Cream.Bottom)) canvas.DrawPath(well, cream);
         // A soft inner shadow along the top edge makes the well look sunk into the rim.
-        canvas.Save();
-        canvas.ClipPath(well, SKClipOperation.Intersect, true);
-        using (var inset = ArtKit.Stroke(new SKColor(0xB8, 0x7A, 0x3E, 90), 14))
-        {
-            inset.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
-            canvas.Translate(0, 5);
-            canvas.DrawPath(well, inset);
-        }
-        canvas.Restore();
+        ArtKit.InnerShadow(canvas, well, new SKColor(0xB8, 0x7A, 0x3E, 90), 14, 6, 5);
         DotPattern(canvas, well, inner);
     }
 
