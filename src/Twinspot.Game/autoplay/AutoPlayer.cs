@@ -8,7 +8,7 @@ namespace Twinspot.Game.Autoplay;
 /// <summary>
 /// The demo player: plays levels by itself through the real pointer input, as a person would — finding
 /// most differences, sometimes zooming and panning first, now and then tapping wrong, and sometimes losing
-/// on purpose. It also watches for trouble (error log lines, a level that makes no progress).
+/// on purpose, or leaving a level half-way for the menu and coming back to it. It also watches for trouble (error log lines, a level that makes no progress).
 /// </summary>
 public sealed class AutoPlayer : Behaviour, ILogSink
 {
@@ -30,6 +30,9 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     private double? _advertSeenAt;
     private bool _reviveAsked;
     private bool _loseOpen;
+    private bool _leaveThisLevel;
+    // The level left half-way and its finds then, until it is started again.
+    private (int Level, int Found)? _left;
     private Random _random = null!;
 
     public int LevelsToPlay { get; set; } = 10;
@@ -37,9 +40,13 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public double LoseShare { get; set; } = 0.1;
     /// <summary>The share of starts it makes from the level select rather than the start button.</summary>
     public double LevelSelectShare { get; set; } = 0.25;
+    /// <summary>The share of levels it leaves for the menu half-way through, to come back and finish them.</summary>
+    public double LeaveShare { get; set; } = 0.15;
     public int Won { get; private set; }
     public int Lost { get; private set; }
     public int Revived { get; private set; }
+    /// <summary>Levels left half-way that came back with their finds.</summary>
+    public int Resumed { get; private set; }
     public int Hints { get; private set; }
     public int Errors { get; private set; }
     public bool Finished => Won + Lost >= LevelsToPlay;
@@ -59,7 +66,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     }
 
     public string Summary =>
-        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
+        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Resumed} resumed, {Hints} hints, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
 
     /// <summary>Managed memory after the 20th level and after the last, to show it stays flat over a long run.</summary>
     public string MemoryReport => MemoryAfterLevel.Count == 0
@@ -183,11 +190,15 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         }
         var panel = Platform.Scene.FindFirst<GamePanel>();
         if (panel?.item1 == null || panel.item2 == null || panel.item1.Node.IsDestroyed) return;
+        if (Platform.Scene.FindFirst<ZY_TipAdComming>() != null) return; // taps count once the countdown ends
         var app = AppManager.instance;
         if (!_levelPlanned)
         {
             _levelPlanned = true;
+            if (_left is { } left) CheckResumed(left, app);
             _loseThisLevel = _random.NextDouble() < LoseShare;
+            _leaveThisLevel = !_loseThisLevel && _left == null && _random.NextDouble() < LeaveShare;
+            _left = null;
             _lastFound = app.inLevelIndex;
             _progressAt = Platform.Time.Time;
             _wait = 0.6f; // let the pictures slide in
@@ -201,6 +212,17 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             Platform.Log.Warning("autoplay: no progress in this level, going back to the menu");
             _progressAt = Platform.Time.Time;
             Press(panel.backMenuButton.Node, after: () => LevelDone(won: false));
+            return;
+        }
+
+        var found = panel.item1.FoundFlags().Count(f => f);
+        // Left only between finds: one still being counted would blur what has to come back.
+        if (_leaveThisLevel && found * 2 >= panel.item1.buttons.Count && found == app.inLevelIndex && !panel.IsWaitingForAd)
+        {
+            _leaveThisLevel = false;
+            _levelPlanned = false;
+            _left = (app.level, found);
+            Press(panel.backMenuButton.Node);
             return;
         }
 
@@ -239,6 +261,17 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             return;
         }
         Tap(point, 0.35f + (float)_random.NextDouble() * 0.4f);
+    }
+
+    private void CheckResumed((int Level, int Found) left, AppManager app)
+    {
+        if (app.level == left.Level && app.inLevelIndex == left.Found)
+        {
+            Resumed++;
+            return;
+        }
+        Errors++;
+        Platform.Log.Warning($"autoplay: level {left.Level + 1} was left with {left.Found} finds and came back as level {app.level + 1} with {app.inLevelIndex}");
     }
 
     private static Button Twin(LevelItem item, Button spot) =>

@@ -9,6 +9,7 @@ public static class GameSceneBuilder
     public static Node Build()
     {
         GameBoot.Prepare();
+        InterstitialPacingSettings.Apply(GameSettings.Current);
         var canvas = new Node("Canvas") { Size = Platform.CanvasSize, Pivot = System.Numerics.Vector2.Zero };
         var grey = new Material("Grey", MaterialKind.Grey);
 

@@ -62,6 +62,7 @@ internal static class PlayScreenLayout
 
         var wrongMark = Ui.Image(game, "WrongMark", "Game/wrong_mark", 0, 0, 96, 96, Color.Red).Node;
         wrongMark.SetActive(false);
+        CountdownLayout.Build(game);
 
         var panel = game.AddComponent<GamePanel>();
         panel.tipButton = tip;

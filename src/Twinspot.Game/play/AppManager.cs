@@ -51,6 +51,8 @@ public sealed class AppManager : Behaviour
     {
         level++;
         Platform.Store.SetInt(LevelKey, Math.Max(level, Platform.Store.GetInt(LevelKey)));
+        // In the same frame's commit as the progress, so no crash can bring back a level already won.
+        LevelResume.Clear();
         inLevelIndex = 0;
         progressBar.Reload();
     }
@@ -81,6 +83,9 @@ public sealed class AppManager : Behaviour
     }
 
     public void ClearStageTime() => _timeScond = 0;
+
+    /// <summary>A resumed level goes on from the time it had.</summary>
+    internal void RestoreStageTime(int seconds) => _timeScond = seconds;
 
     /// <summary>Seconds since the level started, for tests and the demo player.</summary>
     internal int StageSeconds => _timeScond;

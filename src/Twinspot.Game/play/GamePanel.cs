@@ -20,8 +20,13 @@ public sealed class GamePanel : Behaviour
     public LevelItem item1 = null!;
     public LevelItem item2 = null!;
     private bool _isViewAd;
+    private Tween? _lifeDrop;
+    private float _lifeDropTarget;
 
     internal bool IsWaitingForAd => _isViewAd;
+
+    /// <summary>The life the bar shows, or is draining to while a wrong tap's drop still runs.</summary>
+    internal float LifeLeft => _lifeDrop is { IsPlaying: true } ? _lifeDropTarget : life.FillAmount;
 
     protected override void OnEnable() => InitGame();
 
@@ -33,6 +38,14 @@ public sealed class GamePanel : Behaviour
     }
 
     protected override void OnDestroy() => NotificationCenter.Default.RemoveRegister(NotificationKey.ViewRewardAd, this);
+
+    /// <summary>Closing the window keeps the level in progress; closing it on the lose window gives the loss up.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (!Node.ActiveInHierarchy) return;
+        if (loseWindow.ActiveSelf) LevelResume.Clear();
+        else LevelResume.Save(this);
+    }
 
     public void InitGame()
     {
@@ -67,6 +80,7 @@ public sealed class GamePanel : Behaviour
         life.FillAmount = 1f;
         AppManager.instance.progressBar.Reload();
         AppManager.instance.ClearStageTime();
+        LevelResume.Restore(this);
     }
 
     /// <summary>
@@ -93,7 +107,8 @@ public sealed class GamePanel : Behaviour
     public void Damage()
     {
         var target = Math.Max(0f, life.FillAmount - 0.2f);
-        life.TweenFill(target, 0.2f).OnComplete(() =>
+        _lifeDropTarget = target;
+        _lifeDrop = life.TweenFill(target, 0.2f).OnComplete(() =>
         {
             if (life.FillAmount > 0.05f) return;
             loseWindow.SetActive(true);
@@ -105,6 +120,7 @@ public sealed class GamePanel : Behaviour
         SoundManager.instance.Play(SoundType.Error, 1);
         StatisticalManager.Instance.SaveStatisticalKey(StatisticalKey.ERROR, 1);
         AppToSystem.Vibrator();
+        LevelResume.Save(this);
     }
 
     public void InstanceReduceGo(Vector3 pos)
@@ -160,9 +176,11 @@ public sealed class GamePanel : Behaviour
 
     private void BackMenuEvent()
     {
+        LevelResume.Save(this);
         Node.Parent!.GetChild("Main")!.SetActive(true);
         Node.SetActive(false);
         AppManager.instance.inLevelIndex = 0;
-        AdsManager.PlayInterstitial();
+        ZyAdConditions.AddStageIndex();
+        if (ZyAdConditions.JudgeBroadcastAds()) AdsManager.PlayInterstitial();
     }
 }

@@ -86,6 +86,7 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         ClickBtn(spot, true);
         SoundManager.instance.Play(SoundType.Correct, 1);
         _levelItem.ResponseClick(spot.Node.Name);
+        if (Platform.Scene.FindFirst<GamePanel>() is { } panel) LevelResume.Save(panel);
     }
 
     private void ResponseClick(string name)
@@ -155,6 +156,12 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         Node.SetUniformScale(1f);
         Platform.Scene.FindFirst<GamePanel>()?.fzButton.GetComponent<ZY_ZoomButton>()?.Reload();
     }
+
+    /// <summary>
+    /// Per spot in spot order: found, or being found (its found animation has started from the tap). A snapshot
+    /// taken in the tap's own frame must already hold that find.
+    /// </summary>
+    internal bool[] FoundFlags() => buttons.Select(b => IsFound(b) || !ScaleIsOne(b.Node)).ToArray();
 
     public void MementoBtn(bool[] btnsClicked)
     {

@@ -53,7 +53,9 @@ public sealed class LoseWindow : Behaviour
         Node.SetActive(false);
         Platform.Scene.FindFirst<GamePanel>()?.Node.SetActive(false);
         AppManager.instance.inLevelIndex = 0;
-        AdsManager.PlayInterstitial();
+        LevelResume.Clear();
+        ZyAdConditions.AddStageIndex();
+        if (ZyAdConditions.JudgeBroadcastAds()) AdsManager.PlayInterstitial();
     }
 
     private void Revive()
@@ -73,6 +75,7 @@ public sealed class LoseWindow : Behaviour
             Node.SetActive(false);
             panel.item1.SetInitMaterial();
             panel.item2.SetInitMaterial();
+            LevelResume.Save(panel); // the revival was paid for: a crash now must not take it back
         }
         _isViewAd = false;
     }

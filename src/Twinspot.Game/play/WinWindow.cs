@@ -11,6 +11,7 @@ public sealed class WinWindow : Behaviour
     protected override void OnEnable()
     {
         SoundManager.instance.Play(SoundType.Success, 1);
+        ZyAdConditions.AddStageIndex();
         var window = Node.GetChild("window")!;
         var app = AppManager.instance;
         window.Find("LevelText")!.GetComponent<Text>()!.Value = LevelCaption(app.level + 1);
@@ -25,7 +26,7 @@ public sealed class WinWindow : Behaviour
             .AppendInterval(1.5f)
             .AppendCallback(() => window.SetActive(true))
             .AppendInterval(0.5f)
-            .AppendCallback(AdsManager.PlayInterstitial)
+            .AppendCallback(() => { if (ZyAdConditions.JudgeBroadcastAds()) AdsManager.PlayInterstitial(); })
             .SetTarget(Node);
     }
 

@@ -12,7 +12,7 @@ public sealed class AchieveWindow : Behaviour
         _backBtn.AddListener(() =>
         {
             Node.SetActive(false);
-            AdsManager.PlayInterstitial();
+            if (ZyAdConditions.JudgeBroadcastAds()) AdsManager.PlayInterstitial();
         });
     }
 }

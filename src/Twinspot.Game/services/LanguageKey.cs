@@ -54,6 +54,8 @@ public static class LanguageKey
     public const string ContinueLastGameByAd = "continueGameByAd";
     public const string ContinueGame = "continueGame";
     public const string ContinueGameByAd = "continueGameByAd";
+    /// <summary>Over the countdown of a level brought back as it was left.</summary>
+    public const string ResumeLevel = "ResumeLevel";
     public const string Tip = "Tip";
     public const string AddTime = "AddTime";
     public const string ViewAdResurrection = "ViewAdResurrection";
