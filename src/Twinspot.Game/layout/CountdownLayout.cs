@@ -4,8 +4,9 @@ using Twinspot.Engine;
 namespace Twinspot.Game.Layout;
 
 /// <summary>
-/// The 3-2-1 countdown over a resumed level: a light shade that takes every tap until the count ends (the
-/// player's finds show through it), a line saying the level was brought back, and the big number on a badge.
+/// The 3-2-1 countdown over a resumed level: a light shade that takes every tap on the pictures and the bottom
+/// bar until the count ends (the player's finds show through it; the top bar's back button still leaves), a line
+/// saying the level was brought back, and the big number on a badge.
 /// </summary>
 internal static class CountdownLayout
 {
@@ -14,7 +15,7 @@ internal static class CountdownLayout
     public static ZY_TipAdComming Build(Node game)
     {
         var root = Ui.Node(game, LevelResume.CountdownName, 0, 0, 1920, 1080);
-        Ui.Image(root, "Shade", null, 0, 0, 1920, 1080, Shade, raycast: true);
+        Ui.Image(root, "Shade", null, 0, -60, 1920, 960, Shade, raycast: true);
         var ribbon = Ui.Image(root, "Ribbon", "UI/title_ribbon", 0, 250, 820, 104, new Color(0.95f, 0.55f, 0.35f, 1));
         var caption = Ui.Text(ribbon.Node, "Text", "", 0, 4, 740, 84, 42);
         caption.Outline = new Color(0, 0, 0, 0.3f);

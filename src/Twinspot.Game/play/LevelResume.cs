@@ -22,6 +22,8 @@ internal static class LevelResume
     /// <summary>Records the level on the play screen as it stands; a level with every spot found is left to its win.</summary>
     public static void Save(GamePanel panel)
     {
+        // A late answer (a revival advert closing after the player left) must not bring a left level back.
+        if (!panel.Node.ActiveInHierarchy) return;
         if (panel.item1 == null || panel.item2 == null || panel.item1.Node.IsDestroyed) return;
         var flags = panel.item1.FoundFlags();
         var twins = panel.item2.FoundFlags();

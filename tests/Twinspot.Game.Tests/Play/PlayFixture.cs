@@ -10,6 +10,9 @@ internal sealed class PlayFixture
 {
     private static readonly Lazy<string> Levels = new(() => TestLevels.WriteAll());
 
+    /// <summary>The folder of test level bundles every fixture plays, written once per test run.</summary>
+    public static string LevelFolder => Levels.Value;
+
     public readonly HeadlessHost Host;
     public readonly CapturingLogSink Log = new();
 
