@@ -46,7 +46,7 @@ public class LevelStartBenchmark
         _backdrop.ReloadBg();
     }
 
-    private static Node Template()
+    internal static Node Template()
     {
         var root = new Node("1") { Size = new Vector2(880, 660) };
         var picture = root.AddChild(new Node("Image") { Size = new Vector2(880, 660) });

@@ -40,6 +40,8 @@ public sealed class GameLayoutProbe
     public required Vector2 Picture1 { get; init; }
     public required Vector2 Picture2 { get; init; }
     public required Vector2 PictureSize { get; init; }
+    /// <summary>The round badge of a resumed level's countdown, in the middle of the screen.</summary>
+    public required Area CountdownBadge { get; init; }
 
     /// <summary>A point of the left picture at least <paramref name="clearance"/> away from every spot (on either copy, both agree).</summary>
     public Vector2 AwayFromSpots(float clearance = 120)
@@ -103,6 +105,7 @@ public sealed class GameLayoutProbe
             Picture1 = picture1.Centre,
             Picture2 = Centre(panel.item2.Node),
             PictureSize = picture1.Size,
+            CountdownBadge = Bounds(canvas.Find("Game/Countdown/Badge")!),
         };
     }
 

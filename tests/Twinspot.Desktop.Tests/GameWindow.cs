@@ -105,6 +105,14 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether the play screen is up: its hint button's own orange, below the caption.</summary>
     public static bool LevelShown(Screenshot s, GameLayoutProbe at) => ScreenMeasures.IsOrange(s.At(at.Tip - new Vector2(0, 22)));
 
+    /// <summary>Asks the game to quit as the window's close button does (SIGTERM) and waits for it to end.</summary>
+    public void Close()
+    {
+        Tools.Run(_x.Display, "kill", "-TERM", _process.Id.ToString());
+        Assert.True(_process.WaitForExit(15_000), $"The game did not quit when asked: {Output}");
+        Assert.True(_process.ExitCode == 0, $"The game quit with code {_process.ExitCode}: {Output}");
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);

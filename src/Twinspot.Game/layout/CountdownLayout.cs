@@ -16,8 +16,9 @@ internal static class CountdownLayout
     {
         var root = Ui.Node(game, LevelResume.CountdownName, 0, 0, 1920, 1080);
         Ui.Image(root, "Shade", null, 0, -60, 1920, 960, Shade, raycast: true);
-        var ribbon = Ui.Image(root, "Ribbon", "UI/title_ribbon", 0, 250, 820, 104, new Color(0.95f, 0.55f, 0.35f, 1));
-        var caption = Ui.Text(ribbon.Node, "Text", "", 0, 4, 740, 84, 42);
+        // In the strip between the top bar and the pictures, so it hides as little of them as it can.
+        var ribbon = Ui.Image(root, "Ribbon", "UI/title_ribbon", 0, 372, 820, 96, new Color(0.95f, 0.55f, 0.35f, 1));
+        var caption = Ui.Text(ribbon.Node, "Text", "", 0, 4, 740, 78, 40);
         caption.Outline = new Color(0, 0, 0, 0.3f);
         caption.Node.AddComponent<LanguageLabel>().key = LanguageKey.ResumeLevel;
         var badge = Ui.Image(root, "Badge", "UI/button_round", 0, 0, 280, 280, new Color(0.2f, 0.5f, 0.85f, 1));

@@ -1,0 +1,130 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using GAME_ZY;
+using Twinspot.Engine;
+using Twinspot.Game.Layout;
+
+namespace Twinspot.Benchmarks;
+
+/// <summary>
+/// What keeping a level in progress costs. The frame of a find, which now also writes the level's snapshot and
+/// commits it to the SQLite store on disk, against the frame of a tap on a spot already found (nothing written);
+/// and a level start that brings a snapshot back against a fresh one. Headless, warm.
+/// </summary>
+[MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
+public class LevelResumeBenchmark
+{
+    private string _levels = "";
+    private string _saves = "";
+    private GamePanel _panel = null!;
+    private BgEffect _backdrop = null!;
+    private Vector2 _unfound, _found;
+
+    private void Build(IPreferenceStore? store)
+    {
+        _levels = Path.Combine(Path.GetTempPath(), "twinspot-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_levels);
+        _ = new HeadlessHost(store);
+        GameBoot.Prepare();
+        LevelBundleWriter.Write(Path.Combine(_levels, "game_1.ab"), new Dictionary<string, Node> { ["1"] = LevelStartBenchmark.Template() });
+        Platform.DataFolder = _levels;
+        GameSceneBuilder.Build();
+        GameLoop.Step(HeadlessHost.DefaultStep);
+        var game = Platform.Scene.Root.Find("Canvas/Game")!;
+        Platform.Scene.Root.Find("Canvas/Main")!.SetActive(false);
+        game.SetActive(true);
+        GameLoop.Step(HeadlessHost.DefaultStep);
+        _panel = game.GetComponent<GamePanel>()!;
+        _backdrop = Platform.Scene.FindFirst<BgEffect>()!;
+    }
+
+    [GlobalSetup(Targets = [nameof(FindFrame), nameof(IgnoredTapFrame)])]
+    public void SetupTaps()
+    {
+        _saves = Path.Combine(Path.GetTempPath(), "twinspot-bench-saves-" + Guid.NewGuid().ToString("N"));
+        Build(new SqlitePreferenceStore(_saves));
+        for (var i = 0; i < 120; i++) GameLoop.Step(HeadlessHost.DefaultStep); // past the slide-in
+        _unfound = Centre(_panel.item1.buttons[0].Node);
+        _found = Centre(_panel.item1.buttons[9].Node);
+        Mark(_panel.item1.buttons[9]).Color = Color.White;
+        Mark(_panel.item2.buttons[9]).Color = Color.White;
+    }
+
+    [GlobalSetup(Target = nameof(FreshStart))]
+    public void SetupFresh() => Build(null);
+
+    [GlobalSetup(Target = nameof(ResumedStart))]
+    public void SetupResumed()
+    {
+        Build(null);
+        var memento = new Memento();
+        memento.SetName(Memento.StoreKey);
+        memento.SetKey("0.6");
+        memento.SetTime(95);
+        memento.SetBtnConut(10);
+        for (var i = 0; i < 10; i += 2) memento.SetBtnClickInfo(i, true);
+        memento.SaveInfo();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Platform.Reset();
+        Directory.Delete(_levels, recursive: true);
+        if (_saves.Length > 0) Directory.Delete(_saves, recursive: true);
+    }
+
+    /// <summary>Press, then the release frame that finds the spot, saves the snapshot and commits it.</summary>
+    [Benchmark]
+    [BenchmarkCategory("find")]
+    public void FindFrame()
+    {
+        foreach (var item in new[] { _panel.item1, _panel.item2 })
+        {
+            var spot = item.buttons[0];
+            Platform.Tweens.KillTarget(spot.Node);
+            spot.Node.SetUniformScale(1f);
+            Mark(spot).Color = Color.Clear;
+        }
+        Tap(_unfound);
+    }
+
+    /// <summary>The same two frames for a tap the game ignores: the reference for the find's added cost.</summary>
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("find")]
+    public void IgnoredTapFrame() => Tap(_found);
+
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("start")]
+    public void FreshStart() => Start();
+
+    [Benchmark]
+    [BenchmarkCategory("start")]
+    public void ResumedStart() => Start();
+
+    private void Start()
+    {
+        _panel.InitGame();
+        _backdrop.ReloadBg();
+        GameLoop.Step(HeadlessHost.DefaultStep);
+    }
+
+    private static void Tap(Vector2 at)
+    {
+        Platform.Input.PointerDown(at);
+        GameLoop.Step(HeadlessHost.DefaultStep);
+        Platform.Input.PointerUp(at);
+        GameLoop.Step(HeadlessHost.DefaultStep);
+    }
+
+    private static Image Mark(Button spot) => (Image)spot.TargetGraphic!;
+
+    private static Vector2 Centre(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        return node.LocalToWorld((min + max) / 2);
+    }
+}
