@@ -55,6 +55,24 @@ public sealed class ResumeWindowTests : IClassFixture<SharedDisplay>
         }
     }
 
+    /// <summary>
+    /// Starts the level left and returns the screenshot of its countdown. The count lasts three seconds of game
+    /// time, which a busy machine's stalled frames can use up before a capture: then it leaves and tries again.
+    /// </summary>
+    private Screenshot ResumeUnderCountdown(GameWindow game, string name)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            game.Click(_at.Start);
+            var shot = game.WaitFor(name, s => CountdownShown(s) || LevelShown(s), "the resumed level");
+            if (CountdownShown(shot)) return shot;
+            Assert.True(attempt < 3, "the countdown was never caught on screen (see " + name + ")");
+            shot.Dispose();
+            game.Click(_at.Back);
+            game.WaitFor("menu-" + name, s => GameWindow.MenuShown(s, _at), "the menu after the back button").Dispose();
+        }
+    }
+
     /// <summary>Plays two finds on a fresh first level and leaves for the menu; the fresh level's screenshot.</summary>
     private Screenshot FindTwoAndLeave(GameWindow game)
     {
@@ -76,8 +94,7 @@ public sealed class ResumeWindowTests : IClassFixture<SharedDisplay>
         using (var game = new GameWindow(_display.Server, folder, "--ads", "never"))
         {
             fresh = FindTwoAndLeave(game);
-            game.Click(_at.Start);
-            using (var resumed = game.WaitFor("resumed-countdown.png", CountdownShown, "the countdown over the resumed level"))
+            using (var resumed = ResumeUnderCountdown(game, "resumed-countdown.png"))
                 AssertTwoRings(resumed, fresh, 4, "under the countdown");
             using (var after = game.WaitFor("resumed.png", s => !CountdownShown(s) && LevelShown(s), "the level after the countdown"))
             {
@@ -89,8 +106,11 @@ public sealed class ResumeWindowTests : IClassFixture<SharedDisplay>
 
         using (fresh)
         using (var game = new GameWindow(_display.Server, folder, "--ads", "never"))
-        using (var restarted = StartFromMenu(game, "restarted-countdown.png", CountdownShown))
+        {
+            game.WaitFor("menu-after-restart.png", s => GameWindow.MenuShown(s, _at), "the menu after the restart").Dispose();
+            using var restarted = ResumeUnderCountdown(game, "restarted-countdown.png");
             AssertTwoRings(restarted, fresh, 4, "after a restart");
+        }
     }
 
     [SkippableTheory]
@@ -101,8 +121,7 @@ public sealed class ResumeWindowTests : IClassFixture<SharedDisplay>
         var folder = SharedDisplay.FolderFor("resume-" + language);
         using var game = new GameWindow(_display.Server, folder, "--ads", "never", "--lang", language);
         using var fresh = FindTwoAndLeave(game);
-        game.Click(_at.Start);
-        using var resumed = game.WaitFor("resumed-countdown.png", CountdownShown, "the countdown over the resumed level");
+        using var resumed = ResumeUnderCountdown(game, "resumed-countdown.png");
         AssertTwoRings(resumed, fresh, 4, "under the countdown");
     }
 }
