@@ -13,5 +13,6 @@ internal static class GameServices
         StatisticalManager.Instance = null!;
         AdmobManager.ResetForTests();
         UserDataHandler.ResetInstance();
+        GAME_ZY.CustomLevels.Folder = null;
     }
 }
