@@ -123,6 +123,27 @@ public sealed class UserDataHandler
         NotificationCenter.Default.Post(NotificationKey.UserDataReload, true);
     }
 
+    /// <summary>
+    /// Takes <paramref name="amount"/> from coins or a prop counter when it holds that much, and says whether it did.
+    /// A spend that would leave the counter below 0 is refused with nothing saved, so a purchase or a prop use
+    /// checks this before it grants or does anything.
+    /// </summary>
+    public bool TrySpend(SaveType saveType, int amount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        var held = saveType switch
+        {
+            SaveType.Coins => _userData.coins,
+            SaveType.Tip => _userData.propsTip,
+            SaveType.Skip => _userData.propsSkip,
+            SaveType.Time => _userData.propsTime,
+            _ => throw new ArgumentOutOfRangeException(nameof(saveType), saveType, "only coins and props can be spent"),
+        };
+        if (held < amount) return false;
+        SaveUserData(saveType, -amount);
+        return true;
+    }
+
     private static int Amount(object value) =>
         int.Parse(Convert.ToString(value, CultureInfo.InvariantCulture)!, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
