@@ -15,5 +15,6 @@ internal static class GameServices
         UserDataHandler.ResetInstance();
         ObjectDataHandler.ResetInstance();
         GoodsDataHandler.ResetInstance();
+        DailyRewardDataHandler.ResetInstance();
     }
 }
