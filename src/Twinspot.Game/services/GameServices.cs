@@ -16,5 +16,9 @@ internal static class GameServices
         ZyAdConditions.ResetForTests();
         PRAdConditions.ResetForTests();
         PUAdConditions.ResetForTests();
+        ObjectDataHandler.ResetInstance();
+        GoodsDataHandler.ResetInstance();
+        DailyRewardDataHandler.ResetInstance();
+        GAME_ZY.CustomLevels.Folder = null;
     }
 }
