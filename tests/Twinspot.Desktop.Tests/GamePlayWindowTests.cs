@@ -69,7 +69,8 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         using (var menu = game.WaitFor("menu-after-back.png", s => GameWindow.MenuShown(s, _at), "the menu after the back button"))
             Assert.False(LevelShown(menu), "the play screen is still up behind the menu");
 
-        // The level starts afresh; all its spots on one copy win it. No interstitial fills, so the win window stays.
+        // The level comes back with its two finds; once its countdown is over (the hint button is bright again) the
+        // rest of its spots on one copy win it. No interstitial fills, so the win window stays.
         game.Click(_at.Start);
         game.WaitFor("level-again.png", LevelShown, "the level started again").Dispose();
         Thread.Sleep(500);
