@@ -32,17 +32,17 @@ internal static class AchievementsLayout
 
     public static AchieveWindow Build(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "AchieveWindow", -20, 1440, 860);
+        var (root, window) = Ui.Popup(canvas, "AchieveWindow", 1440, 860, y: -20);
         var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 420, 720, 130, new Color(0.95f, 0.55f, 0.35f, 1));
         var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 600, 90, 58);
         title.Outline = new Color(0, 0, 0, 0.3f);
         title.Node.AddComponent<LanguageLabel>().key = LanguageKey.Trophy;
         var back = Ui.Button(window, "BackButton", "UI/button_round", 650, 380, 110, 110, icon: "Icons/close");
 
-        var totalsHeader = Ui.Text(window, "TotalsText", "", -ColumnX, HeaderY, ColumnWidth, 64, 42, Ui.Ink);
+        var totalsHeader = Ui.Text(window, "TotalsText", "", -ColumnX, HeaderY, ColumnWidth, 64, 42, Palette.Ink);
         totalsHeader.Bold = true;
         totalsHeader.Node.AddComponent<LanguageLabel>().key = LanguageKey.TrophyDesc;
-        var averagesHeader = Ui.Text(window, "AvText", "", ColumnX, HeaderY, ColumnWidth, 64, 42, Ui.Ink);
+        var averagesHeader = Ui.Text(window, "AvText", "", ColumnX, HeaderY, ColumnWidth, 64, 42, Palette.Ink);
         averagesHeader.Bold = true;
 
         for (var i = 0; i < Totals.Length; i++) Row(window, -ColumnX, FirstRowY - i * RowStep, Totals[i]);
@@ -60,9 +60,9 @@ internal static class AchievementsLayout
     {
         var plate = Ui.Image(window, $"Row_{row.Value}", null, x, y, ColumnWidth, 70, Plate).Node;
         Ui.Image(plate, "Image", row.Icon, -ColumnWidth / 2 + 44, 0, 56, 56, new Color(0.95f, 0.55f, 0.35f, 1));
-        var desc = Ui.Text(plate, "DescText", "", -24, 0, 392, 60, 34, Ui.Ink);
+        var desc = Ui.Text(plate, "DescText", "", -24, 0, 392, 60, 34, Palette.Ink);
         desc.Alignment = TextAlignment.Left;
-        var value = Ui.Text(plate, "Value", "", 215, 0, 150, 60, 40, Ui.Ink);
+        var value = Ui.Text(plate, "Value", "", 215, 0, 150, 60, 40, Palette.Ink);
         value.Alignment = TextAlignment.Right;
         value.Bold = true;
         var item = plate.AddComponent<AchieveItem>();

@@ -10,13 +10,13 @@ internal static class GalleryLayout
 
     public static PiecePanel Build(Node main)
     {
-        var root = Ui.Node(main, "Gallery", 0, 0, 1920, 1080);
+        var root = Ui.Screen(main, "Gallery");
         Ui.Image(root, "Dim", null, 0, 0, 1920, 1080, new Color(0.05f, 0.08f, 0.12f, 0.8f), raycast: true);
-        var window = Ui.Image(root, "window", "UI/panel", 0, -20, 1000, 880, Ui.Cream, raycast: true).Node;
+        var window = Ui.Image(root, "window", "UI/panel", 0, -20, 1000, 880, Palette.Cream, raycast: true).Node;
         var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 420, 560, 130, new Color(0.95f, 0.55f, 0.35f, 1));
         Ui.Image(ribbon.Node, "Icon", "Icons/gallery", 0, 6, 90, 90);
 
-        var board = Ui.Node(window, "Board", 0, -40);
+        var board = Ui.Node(window, "Board").At(0, -40);
         for (var s = 0; s < Slots; s++)
         {
             var (x, y) = SlotPlace(s);
@@ -27,7 +27,7 @@ internal static class GalleryLayout
         // One page per mini-game entry after the first.
         for (var page = 0; page < Common.GetMiniGameNames().Count - 1; page++)
         {
-            var pageNode = Ui.Node(window, $"Page{page + 1}", 0, -40);
+            var pageNode = Ui.Node(window, $"Page{page + 1}").At(0, -40);
             for (var s = 0; s < Slots; s++)
             {
                 var (x, y) = SlotPlace(s);

@@ -8,7 +8,7 @@ internal static class SettingsLayout
 
     public static SettingPanel Build(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "SettingPanel", -20, 780, 560);
+        var (root, window) = Ui.Popup(canvas, "SettingPanel", 780, 560, y: -20);
         var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 270, 620, 130, new Color(0.45f, 0.55f, 0.75f, 1));
         var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 520, 90, 58);
         title.Outline = new Color(0, 0, 0, 0.3f);
@@ -27,7 +27,7 @@ internal static class SettingsLayout
 
     private static Text Caption(Node window, string name, float y)
     {
-        var caption = Ui.Text(window, name, "", -110, y, 380, 90, 52, Ui.Ink);
+        var caption = Ui.Text(window, name, "", -110, y, 380, 90, 52, Palette.Ink);
         caption.Alignment = TextAlignment.Left;
         return caption;
     }
