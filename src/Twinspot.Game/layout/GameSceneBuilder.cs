@@ -18,7 +18,7 @@ public static class GameSceneBuilder
         backdrop.Color = new Color(0.55f, 0.6f, 0.65f, 1);
         backdrop.PreserveAspect = false;
         backdrop.Node.AddComponent<BgEffect>();
-        Ui.Image(canvas, "BackdropShade", null, 960, 540, 1920, 1080, new Color(0.06f, 0.1f, 0.16f, 0.55f));
+        Ui.Image(canvas, "BackdropShade", null, Metrics.Screen.X, Metrics.Screen.Y, new Color(0.06f, 0.1f, 0.16f, 0.55f));
 
         var menu = MainScreenLayout.Build(canvas, grey);
         var main = menu.Node;
