@@ -13,5 +13,9 @@ internal static class GameServices
         StatisticalManager.Instance = null!;
         AdmobManager.ResetForTests();
         UserDataHandler.ResetInstance();
+        ObjectDataHandler.ResetInstance();
+        GoodsDataHandler.ResetInstance();
+        DailyRewardDataHandler.ResetInstance();
+        GAME_ZY.CustomLevels.Folder = null;
     }
 }
