@@ -5,11 +5,13 @@ using Twinspot.Engine;
 
 namespace Twinspot.Desktop.Tests;
 
-public sealed class AdsHouseAdvertTests
+public sealed class AdsHouseAdvertTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _events = new();
     private readonly ConcurrentBag<int> _eventThreads = new();
+
+    public void Dispose() => _host.Dispose();
 
     private HouseAdvert Create(AdvertKind kind, AdvertFill fill, float loadSeconds = 0.5f)
     {

@@ -4,18 +4,29 @@ namespace Twinspot.Engine;
 
 /// <summary>
 /// Runs the game loop with no window, GPU or sound device: time is stepped by the caller
-/// and pointer input is injected at canvas positions.
+/// and pointer input is injected at canvas positions. The host owns the game's context from construction
+/// to disposal (<c>using var host = new HeadlessHost(...)</c>); the doubles it should use are passed in,
+/// and disposing it leaves nothing behind for the next host.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultStep = 1f / 60f;
 
-    public HeadlessHost(IPreferenceStore? store = null, int randomSeed = 1)
+    /// <summary>The seed headless runs use unless told otherwise, so a run repeats exactly.</summary>
+    public const int DefaultRandomSeed = 1;
+
+    private readonly PlatformContext _context;
+
+    public HeadlessHost(HostServices? services = null)
     {
-        Platform.Reset(store, randomSeed);
+        services ??= new HostServices();
+        _context = PlatformContext.Enter(services with { RandomSeed = services.RandomSeed ?? DefaultRandomSeed });
     }
 
-    public Scene Scene => Platform.Scene;
+    public Scene Scene => _context.Scene;
+
+    /// <summary>Ends the game's context: the store is closed and every engine and game singleton forgotten.</summary>
+    public void Dispose() => _context.Dispose();
 
     public void Step(float dt = DefaultStep) => GameLoop.Step(dt);
 

@@ -81,8 +81,8 @@ public static class Language
     private static string Cell(JsonElement row, string member) =>
         row.TryGetProperty(member, out var value) ? value.GetRawText().Trim('"') : "";
 
-    /// <summary>Forgets the loaded tables and the fallback note, so each test reads the config afresh.</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets the loaded tables and the fallback note, so each game reads the config afresh (see GameServices).</summary>
+    internal static void Reset()
     {
         language = new();
         _fallbackLoggedFor = null;
