@@ -37,6 +37,24 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++) Step(dt);
     }
 
+    /// <summary>
+    /// Runs whole frames until <paramref name="condition"/> holds (it is checked before each frame, so a condition
+    /// already true runs none) and returns the game time that took. A condition still false after
+    /// <paramref name="timeoutSeconds"/> of game time is a failure that names <paramref name="what"/> was awaited.
+    /// </summary>
+    /// <exception cref="TimeoutException">The condition did not come true in time.</exception>
+    public float RunUntil(Func<bool> condition, float timeoutSeconds, string what, float dt = DefaultStep)
+    {
+        var frames = (int)MathF.Ceiling(timeoutSeconds / dt - 1e-4f);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (condition()) return frame * dt;
+            Step(dt);
+        }
+        if (condition()) return frames * dt;
+        throw new TimeoutException($"Waited {timeoutSeconds:0.###} s of game time for {what}, in vain.");
+    }
+
     /// <summary>Press, a frame, release, a frame: a tap at a canvas position.</summary>
     public void Click(Vector2 position)
     {
