@@ -28,5 +28,8 @@ internal static class GameServices
         StatisticalManager.Instance = null!;
         AdmobManager.Reset();
         UserDataHandler.ResetInstance();
+        ObjectDataHandler.ResetInstance();
+        GoodsDataHandler.ResetInstance();
+        DailyRewardDataHandler.ResetInstance();
     }
 }
