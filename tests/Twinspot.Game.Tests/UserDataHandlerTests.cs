@@ -86,7 +86,7 @@ public sealed class UserDataHandlerTests : IDisposable
         StoreReturningPlayer();
         Store.SetInt(UserDataHandler.userCheckInTimeKey, DateTime.Parse(recorded).Day);
         Store.SetString(UserDataHandler.userCheckInDateKey, recorded);
-        Platform.Clock = () => DateTime.Parse(today);
+        _now = DateTime.Parse(today);
 
         Assert.Equal(expectedCheckIn, UserDataHandler.instance.GetUserData().isCheckIn);
     }
