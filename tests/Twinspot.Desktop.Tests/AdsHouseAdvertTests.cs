@@ -36,7 +36,7 @@ public sealed class AdsHouseAdvertTests : IDisposable
         var advert = Create(kind, AdvertFill.Always);
         advert.Load(new AdvertRequest());
         _host.Run(0.6f);
-        Events(1);
+        Events();
         return advert;
     }
 
@@ -46,11 +46,10 @@ public sealed class AdsHouseAdvertTests : IDisposable
         _events.Enqueue(name);
     }
 
-    /// <summary>The events raised so far, once at least <paramref name="count"/> have come from the SDK's thread.</summary>
-    private string[] Events(int count)
+    /// <summary>Every event raised so far, once the SDK's thread has delivered them all.</summary>
+    private string[] Events()
     {
-        SpinWait.SpinUntil(() => _events.Count >= count, TimeSpan.FromSeconds(5));
-        Thread.Sleep(20);
+        HouseAdvertSdk.WaitUntilEventsRaised();
         return _events.ToArray();
     }
 
@@ -67,7 +66,7 @@ public sealed class AdsHouseAdvertTests : IDisposable
         Assert.Equal(HouseAdvertState.Loading, advert.State);
         _host.Run(0.2f);
 
-        Assert.Equal(fills ? "loaded" : "failed to load: No fill", Assert.Single(Events(1)));
+        Assert.Equal(fills ? "loaded" : "failed to load: No fill", Assert.Single(Events()));
         Assert.Equal(fills, advert.IsLoaded);
         Assert.DoesNotContain(Environment.CurrentManagedThreadId, _eventThreads);
     }
@@ -101,7 +100,7 @@ public sealed class AdsHouseAdvertTests : IDisposable
         Assert.Contains("Reward earned! Close to collect it.", Texts());
         ClickClose();
 
-        Assert.Equal(new[] { "loaded", "opening", "rewarded 1 reward", "closed" }, Events(4));
+        Assert.Equal(new[] { "loaded", "opening", "rewarded 1 reward", "closed" }, Events());
         Assert.Null(Platform.Scene.Find(HouseAdvertCardLayout.CardName));
     }
 
@@ -115,7 +114,7 @@ public sealed class AdsHouseAdvertTests : IDisposable
         ClickClose();
         _host.Run(1f);
 
-        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events(3));
+        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events());
         Assert.Equal(HouseAdvertState.Closed, advert.State);
     }
 
@@ -131,7 +130,7 @@ public sealed class AdsHouseAdvertTests : IDisposable
         _host.Run(0.2f);
         ClickClose();
 
-        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events(3));
+        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events());
     }
 
     [Fact]
@@ -165,7 +164,7 @@ public sealed class AdsHouseAdvertTests : IDisposable
 
         advert.Show();
 
-        Assert.Equal("failed to show", Events(shownBefore ? 4 : 1).Last());
+        Assert.Equal("failed to show", Events().Last());
     }
 
     [Theory]

@@ -30,6 +30,9 @@ public sealed class HouseAdvertSdk : IAdvertSdk
 
     internal void Raise(Action raise) => Events.Raise(raise);
 
+    /// <summary>Returns once every advert event raised so far has reached its handlers.</summary>
+    internal static void WaitUntilEventsRaised() => Events.WaitUntilRaised();
+
     internal float NextLoadSeconds() =>
         Settings.LoadMinSeconds + (float)_random.NextDouble() * (Settings.LoadMaxSeconds - Settings.LoadMinSeconds);
 
