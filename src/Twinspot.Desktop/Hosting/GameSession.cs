@@ -2,6 +2,7 @@ using Twinspot.Desktop.Audio;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
+using GAME_ZY;
 using Twinspot.Engine;
 using Twinspot.Game.Autoplay;
 using Twinspot.Game.Layout;
@@ -35,6 +36,7 @@ public static class GameSession
             DataFolder = AppPaths.GameDataFolder,
         });
         _context = context;
+        CustomLevels.Folder = AppPaths.CustomLevelFolder(dataDir);
         // Sound and the SDK stand-ins log and read the game's settings as they start, so they come once the context is in.
         context.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
         DesktopSdks.Install(context, AppPaths.StateDirectory, options.Ads);

@@ -7,7 +7,7 @@ namespace Twinspot.Game.Tests.Play;
 
 /// <summary>
 /// A headless game on test levels, started on the main menu, with helpers to tap at things. The doubles the test
-/// looks at come in <c>services</c> (the test levels' folder is always the data folder); dispose it to end the game.
+/// looks at come in <c>services</c> (the data folder is always that of the levels played); dispose it to end the game.
 /// </summary>
 internal sealed class PlayFixture : IDisposable
 {
@@ -20,10 +20,11 @@ internal sealed class PlayFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly CapturingLogSink Log = new();
 
-    public PlayFixture(int level = 0, HostServices? services = null, Action? beforeBuild = null)
+    /// <param name="levels">The folder of level bundles to play; the usual test levels unless given.</param>
+    public PlayFixture(int level = 0, HostServices? services = null, Action? beforeBuild = null, string? levels = null)
     {
         services ??= new HostServices();
-        Host = new HeadlessHost(services with { DataFolder = Levels.Value, LogSinks = [.. services.LogSinks, Log] });
+        Host = new HeadlessHost(services with { DataFolder = levels ?? Levels.Value, LogSinks = [.. services.LogSinks, Log] });
         GameBoot.Prepare();
         if (level != 0) Platform.Store.SetInt(AppManager.LevelKey, level);
         beforeBuild?.Invoke();
