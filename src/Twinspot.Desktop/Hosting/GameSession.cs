@@ -3,6 +3,7 @@ using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
 using Twinspot.Engine;
+using Twinspot.Game;
 using Twinspot.Game.Autoplay;
 using Twinspot.Game.Layout;
 
@@ -22,7 +23,8 @@ public static class GameSession
     {
         AppPaths.DataDirectoryOverride = options.DataDir;
         var dataDir = AppPaths.DataDirectory;
-        Platform.Reset(new SqlitePreferenceStore(dataDir));
+        Platform.Reset(new SqlitePreferenceStore(dataDir), options.Seed);
+        DevShortcuts.Enabled = options.Dev;
         Platform.Log.AddSink(new ConsoleLogSink());
         Platform.Log.AddSink(new FileLogSink(AppPaths.LogFile));
         Platform.SystemLanguage = options.Language;
