@@ -30,7 +30,7 @@ public static class GameSession
         Platform.SystemLanguage = options.Language;
         Platform.DataFolder = AppPaths.GameDataFolder;
         Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
-        DesktopSdks.Install(AppPaths.StateDirectory, options.Ads);
+        DesktopSdks.Install(AppPaths.StateDirectory, options.Ads, options.Headless);
         Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
         if (options.Showcase)
         {

@@ -58,13 +58,17 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         if (level == LogLevel.Error) Errors++;
     }
 
+    /// <summary>What happened in play: the same for the same seed on any machine, so two runs can be compared line for line.</summary>
     public string Summary =>
-        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
+        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors";
 
-    /// <summary>Managed memory after the 20th level and after the last, to show it stays flat over a long run.</summary>
+    /// <summary>
+    /// How the machine coped, which differs from run to run: managed memory after the 20th level and after the
+    /// last (it should stay flat over a long run), the peak working set and the 99th-percentile frame time.
+    /// </summary>
     public string MemoryReport => MemoryAfterLevel.Count == 0
         ? "autoplay memory: no level finished"
-        : $"autoplay memory: after level {Math.Min(20, MemoryAfterLevel.Count)} {MemoryAfterLevel[Math.Min(20, MemoryAfterLevel.Count) - 1] / 1e6:0.0} MB, after level {MemoryAfterLevel.Count} {MemoryAfterLevel[^1] / 1e6:0.0} MB";
+        : $"autoplay memory: after level {Math.Min(20, MemoryAfterLevel.Count)} {MemoryAfterLevel[Math.Min(20, MemoryAfterLevel.Count) - 1] / 1e6:0.0} MB, after level {MemoryAfterLevel.Count} {MemoryAfterLevel[^1] / 1e6:0.0} MB, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
 
     protected override void Update()
     {
