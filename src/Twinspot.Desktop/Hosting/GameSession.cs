@@ -4,6 +4,7 @@ using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
 using GAME_ZY;
 using Twinspot.Engine;
+using Twinspot.Game;
 using Twinspot.Game.Autoplay;
 using Twinspot.Game.Layout;
 
@@ -31,15 +32,17 @@ public static class GameSession
         var context = PlatformContext.Enter(new HostServices
         {
             Store = new SqlitePreferenceStore(dataDir),
+            RandomSeed = options.Seed,
             LogSinks = [new ConsoleLogSink(), new FileLogSink(AppPaths.LogFile)],
             SystemLanguage = options.Language,
             DataFolder = AppPaths.GameDataFolder,
         });
         _context = context;
+        DevShortcuts.Enabled = options.Dev;
         CustomLevels.Folder = AppPaths.CustomLevelFolder(dataDir);
         // Sound and the SDK stand-ins log and read the game's settings as they start, so they come once the context is in.
         context.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
-        DesktopSdks.Install(context, AppPaths.StateDirectory, options.Ads);
+        DesktopSdks.Install(context, AppPaths.StateDirectory, options.Ads, options.Headless);
         Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
         if (options.Showcase)
         {

@@ -6,9 +6,10 @@ namespace Twinspot.Desktop.Sdk;
 public static class DesktopSdks
 {
     /// <param name="advertFill">The command line's "--ads" value, or null to take the settings file's.</param>
-    public static void Install(PlatformContext context, string stateFolder, string? advertFill)
+    /// <param name="headless">No window: the adverts follow the stepped game clock, so a run repeats exactly.</param>
+    public static void Install(PlatformContext context, string stateFolder, string? advertFill, bool headless = false)
     {
-        context.Adverts = new HouseAdvertSdk(HouseAdvertSettings.FromGameSettings(advertFill));
+        context.Adverts = new HouseAdvertSdk(HouseAdvertSettings.FromGameSettings(advertFill), onGameTime: headless);
         context.Analytics = new AnalyticsEventLog(stateFolder);
         context.NativeActivity = new DesktopNativeActivity();
     }

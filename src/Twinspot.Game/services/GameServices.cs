@@ -24,6 +24,7 @@ internal static class GameServices
         AppManager.instance = null!;
         StageManager.instance = null!;
         MessageHandler.instance = null!;
+        DevShortcuts.Enabled = false;
         SoundManager.instance = null!;
         StatisticalManager.Instance = null!;
         AdmobManager.Reset();
