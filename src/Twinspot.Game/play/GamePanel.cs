@@ -49,6 +49,7 @@ public sealed class GamePanel : Behaviour
 
     public void InitGame()
     {
+        AppManager.instance.EndLevelRun();
         foreach (var item in Platform.Scene.FindAll<LevelItem>()) item.Node.Parent?.Destroy();
 
         UserDataHandler.instance.GetUserData();
@@ -107,10 +108,15 @@ public sealed class GamePanel : Behaviour
     public void Damage()
     {
         var target = Math.Max(0f, life.FillAmount - 0.2f);
+        var run = AppManager.instance.LevelRun;
         _lifeDropTarget = target;
         _lifeDrop = life.TweenFill(target, 0.2f).OnComplete(() =>
         {
+            // Two quick drops can both end empty; the level is lost by the first, and a drop left over
+            // from a level already left loses nothing.
+            if (run != AppManager.instance.LevelRun) return;
             if (life.FillAmount > 0.05f) return;
+            AppManager.instance.EndLevelRun();
             loseWindow.SetActive(true);
             SoundManager.instance.Play(SoundType.Fail, 1);
             item1.SetGrayMaterial(grayMaterial);
@@ -179,6 +185,7 @@ public sealed class GamePanel : Behaviour
         LevelResume.Save(this);
         Node.Parent!.GetChild("Main")!.SetActive(true);
         Node.SetActive(false);
+        AppManager.instance.EndLevelRun();
         AppManager.instance.inLevelIndex = 0;
         ZyAdConditions.AddStageIndex();
         if (ZyAdConditions.JudgeBroadcastAds()) AdsManager.PlayInterstitial();
