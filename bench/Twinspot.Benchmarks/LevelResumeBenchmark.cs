@@ -19,6 +19,7 @@ public class LevelResumeBenchmark
 {
     private string _levels = "";
     private string _saves = "";
+    private HeadlessHost _host = null!;
     private GamePanel _panel = null!;
     private BgEffect _backdrop = null!;
     private Vector2 _unfound, _found;
@@ -27,10 +28,9 @@ public class LevelResumeBenchmark
     {
         _levels = Path.Combine(Path.GetTempPath(), "twinspot-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_levels);
-        _ = new HeadlessHost(store);
+        _host = new HeadlessHost(new HostServices { DataFolder = _levels, Store = store });
         GameBoot.Prepare();
         LevelBundleWriter.Write(Path.Combine(_levels, "game_1.ab"), new Dictionary<string, Node> { ["1"] = LevelStartBenchmark.Template() });
-        Platform.DataFolder = _levels;
         GameSceneBuilder.Build();
         GameLoop.Step(HeadlessHost.DefaultStep);
         var game = Platform.Scene.Root.Find("Canvas/Game")!;
@@ -72,7 +72,7 @@ public class LevelResumeBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        Platform.Reset();
+        _host.Dispose();
         Directory.Delete(_levels, recursive: true);
         if (_saves.Length > 0) Directory.Delete(_saves, recursive: true);
     }

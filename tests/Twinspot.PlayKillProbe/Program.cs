@@ -5,22 +5,26 @@ using Twinspot.Game.Layout;
 
 // Usage: Twinspot.PlayKillProbe <save folder> <level folder>
 // Starts the first level headless on the save folder, finds its first spot on the left copy and its second on
-// the right, printing "find N" once each find's frame has ended (and so been committed), then keeps playing
-// frames with no further finds until the parent kills it.
-var host = new HeadlessHost(new SqlitePreferenceStore(args[0]));
-Platform.DataFolder = args[1];
+// the right, printing "find N" once the frame in which each find counted has ended (and so been committed),
+// then keeps playing frames with no further finds until the parent kills it.
+using var host = new HeadlessHost(new HostServices { Store = new SqlitePreferenceStore(args[0]), DataFolder = args[1] });
 GameSceneBuilder.Build();
 host.Step();
 host.Click(Centre(Platform.Scene.Find("StartButton")!));
 host.Run(0.6f);
 
 var panel = Platform.Scene.FindFirst<GamePanel>()!;
-host.Click(Centre(panel.item1.buttons[0].Node));
-Console.WriteLine("find 1");
-host.Click(Centre(panel.item2.buttons[1].Node));
-Console.WriteLine("find 2");
-Console.Out.Flush();
+Find(panel.item1.buttons[0], 1);
+Find(panel.item2.buttons[1], 2);
 while (true) host.Step();
+
+void Find(Button spot, int count)
+{
+    host.Click(Centre(spot.Node));
+    host.RunUntil(() => AppManager.instance.inLevelIndex == count, 2f, $"find {count} to count");
+    Console.WriteLine($"find {count}");
+    Console.Out.Flush();
+}
 
 static Vector2 Centre(Node node)
 {

@@ -16,5 +16,5 @@ public static class PUAdConditions
     /// <summary>True (and the counts restart) when enough levels or enough seconds have passed.</summary>
     public static bool JudgeBroadcastAds() => _rule.JudgeBroadcastAds();
 
-    internal static void ResetForTests() => _rule = new InterstitialPacing();
+    internal static void Reset() => _rule = new InterstitialPacing();
 }

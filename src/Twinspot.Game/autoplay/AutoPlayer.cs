@@ -229,13 +229,12 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             return;
         }
 
-        var found = panel.item1.FoundFlags().Count(f => f);
-        // Left only between finds: one still being counted would blur what has to come back.
-        if (_leaveThisLevel && found * 2 >= panel.item1.buttons.Count && found == app.inLevelIndex && !panel.IsWaitingForAd)
+        // What comes back is the finds counted so far; one still in its 0.4 s is dropped with the play.
+        if (_leaveThisLevel && app.inLevelIndex * 2 >= panel.item1.buttons.Count && !panel.IsWaitingForAd)
         {
             _leaveThisLevel = false;
             _levelPlanned = false;
-            _left = (app.level, found);
+            _left = (app.level, app.inLevelIndex);
             Press(panel.backMenuButton.Node);
             return;
         }

@@ -11,19 +11,19 @@ namespace Twinspot.Game.Layout;
 internal static class CountdownLayout
 {
     private static readonly Color Shade = new(0.05f, 0.08f, 0.12f, 0.35f);
+    private const float BadgeSide = 280;
 
     public static ZY_TipAdComming Build(Node game)
     {
-        var root = Ui.Node(game, LevelResume.CountdownName, 0, 0, 1920, 1080);
-        Ui.Image(root, "Shade", null, 0, -60, 1920, 960, Shade, raycast: true);
+        var root = Ui.Screen(game, LevelResume.CountdownName);
+        Ui.Image(root, "Shade", null, Metrics.Screen.X, Metrics.Screen.Y - Metrics.TopBarHeight, Shade, raycast: true).Place(Anchor.Bottom);
         // In the strip between the top bar and the pictures, so it hides as little of them as it can.
-        var ribbon = Ui.Image(root, "Ribbon", "UI/title_ribbon", 0, 372, 820, 96, new Color(0.95f, 0.55f, 0.35f, 1));
-        var caption = Ui.Text(ribbon.Node, "Text", "", 0, 4, 740, 78, 40);
-        caption.Outline = new Color(0, 0, 0, 0.3f);
+        var ribbon = Ui.Image(root, "Ribbon", "UI/title_ribbon", 820, 96, Palette.Ribbon).Place(Anchor.Top, 0, -Metrics.TopBarHeight);
+        var caption = Ui.RibbonTitle(ribbon, 740, 78, 40);
         caption.Node.AddComponent<LanguageLabel>().key = LanguageKey.ResumeLevel;
-        var badge = Ui.Image(root, "Badge", "UI/button_round", 0, 0, 280, 280, new Color(0.2f, 0.5f, 0.85f, 1));
-        var number = Ui.Text(badge.Node, "Number", "3", 0, 6, 240, 220, 170);
-        number.Outline = new Color(0, 0, 0, 0.35f);
+        var badge = Ui.Image(root, "Badge", "UI/button_round", BadgeSide, BadgeSide, Palette.RoundButton);
+        var number = Ui.Text(badge.Node, "Number", "3", BadgeSide - 40, BadgeSide - 60, 170).At(0, 6);
+        number.Outline = Palette.CaptionOutline;
 
         var countdown = root.AddComponent<ZY_TipAdComming>();
         countdown._text = number;

@@ -19,6 +19,8 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     private bool _isTip;
     public List<Button> buttons = new();
     private readonly Dictionary<Button, Tween> _markFades = new();
+    // Spots whose find has counted in this play, or came back with a resumed level: what a snapshot keeps.
+    private readonly HashSet<Button> _counted = new();
     public bool isZoom;
     private bool _isDraging;
     private Vector3 offPos;
@@ -50,6 +52,7 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         Node.GetComponent<Button>()!.AddListener(OnBackgroundClick);
 
         buttons = new List<Button>();
+        _counted.Clear();
         foreach (var button in Node.GetComponentsInChildren<Button>())
         {
             if (!button.Node.Name.Contains(SpotMarker, StringComparison.Ordinal)) continue;
@@ -87,7 +90,6 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         ClickBtn(spot, true);
         SoundManager.instance.Play(SoundType.Correct, 1);
         _levelItem.ResponseClick(spot.Node.Name);
-        if (Platform.Scene.FindFirst<GamePanel>() is { } panel) LevelResume.Save(panel);
     }
 
     private void ResponseClick(string name)
@@ -124,9 +126,14 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         }
 
         StatisticalManager.Instance.SaveStatisticalKey(StatisticalKey.RIGHT, 1);
+        _counted.Add(spot);
         var app = AppManager.instance;
         app.AddInLevelIndex();
-        if (app.inLevelIndex != buttons.Count) return;
+        if (app.inLevelIndex != buttons.Count)
+        {
+            if (Platform.Scene.FindFirst<GamePanel>() is { } panel) LevelResume.Save(panel);
+            return;
+        }
 
         StatisticalManager.Instance.SaveStatisticalKey(StatisticalKey.WIN, 1);
         ShowCompleteAnim();
@@ -180,16 +187,17 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         Platform.Scene.FindFirst<GamePanel>()?.fzButton.GetComponent<ZY_ZoomButton>()?.Reload();
     }
 
-    /// <summary>
-    /// Per spot in spot order: found, or being found (its found animation has started from the tap). A snapshot
-    /// taken in the tap's own frame must already hold that find.
-    /// </summary>
-    internal bool[] FoundFlags() => buttons.Select(b => IsFound(b) || !ScaleIsOne(b.Node)).ToArray();
+    /// <summary>Per spot in spot order: its find has counted (a find still in its 0.4 s is not one yet).</summary>
+    internal bool[] CountedFinds() => buttons.Select(_counted.Contains).ToArray();
 
     public void MementoBtn(bool[] btnsClicked)
     {
         for (var i = 0; i < btnsClicked.Length && i < buttons.Count; i++)
-            if (btnsClicked[i]) Mark(buttons[i]).Color = Color.White;
+        {
+            if (!btnsClicked[i]) continue;
+            Mark(buttons[i]).Color = Color.White;
+            _counted.Add(buttons[i]);
+        }
     }
 
     public void ShowCompleteAnim()

@@ -19,23 +19,28 @@ internal static class LevelResume
     /// <summary>At or below this the level was lost (the life bar's own threshold).</summary>
     private const float LostLife = 0.05f;
 
-    /// <summary>Records the level on the play screen as it stands; a level with every spot found is left to its win.</summary>
+    /// <summary>
+    /// Records the level on the play screen as it stands: its counted finds, time and life. A level with nothing
+    /// to bring back (no find, a full bar) is not worth a countdown, and one with every spot found is left to its win.
+    /// </summary>
     public static void Save(GamePanel panel)
     {
         // A late answer (a revival advert closing after the player left) must not bring a left level back.
         if (!panel.Node.ActiveInHierarchy) return;
         if (panel.item1 == null || panel.item2 == null || panel.item1.Node.IsDestroyed) return;
-        var flags = panel.item1.FoundFlags();
-        var twins = panel.item2.FoundFlags();
+        var flags = panel.item1.CountedFinds();
+        var twins = panel.item2.CountedFinds();
         for (var i = 0; i < flags.Length && i < twins.Length; i++) flags[i] |= twins[i];
         if (Array.TrueForAll(flags, found => found)) return;
+        var life = panel.LifeLeft;
+        if (!Array.Exists(flags, found => found) && life >= 1f) return;
 
         var app = AppManager.instance;
         var memento = new Memento();
         memento.SetName(Memento.StoreKey);
         memento.SetLevel(app.level);
         memento.SetTime(app.StageSeconds);
-        memento.SetKey(panel.LifeLeft.ToString("0.###", CultureInfo.InvariantCulture));
+        memento.SetKey(life.ToString("0.###", CultureInfo.InvariantCulture));
         memento.SetBtnConut(flags.Length);
         for (var i = 0; i < flags.Length; i++) memento.SetBtnClickInfo(i, flags[i]);
         memento.SaveInfo();

@@ -29,9 +29,9 @@ internal static class GameServices
         StatisticalManager.Instance = null!;
         AdmobManager.Reset();
         UserDataHandler.ResetInstance();
-        ZyAdConditions.ResetForTests();
-        PRAdConditions.ResetForTests();
-        PUAdConditions.ResetForTests();
+        ZyAdConditions.Reset();
+        PRAdConditions.Reset();
+        PUAdConditions.Reset();
         ObjectDataHandler.ResetInstance();
         GoodsDataHandler.ResetInstance();
         DailyRewardDataHandler.ResetInstance();

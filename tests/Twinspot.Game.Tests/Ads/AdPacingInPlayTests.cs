@@ -4,17 +4,19 @@ using Twinspot.Game.Tests.Play;
 namespace Twinspot.Game.Tests.Ads;
 
 /// <summary>The screens that show interstitials ask the pacing rule first; levels won or left count towards it.</summary>
-public sealed class AdPacingInPlayTests
+public sealed class AdPacingInPlayTests : IDisposable
 {
-    private readonly PlayFixture _game = new();
+    private readonly PlayFixture _game;
     private DateTime _now = new(2026, 3, 1, 12, 0, 0);
 
     public AdPacingInPlayTests()
     {
-        Platform.Clock = () => _now;
+        _game = new PlayFixture(services: new HostServices { Clock = () => _now });
         ZyAdConditions.StageInterval = 2;
         ZyAdConditions.TimeInterval = 3600;
     }
+
+    public void Dispose() => _game.Dispose();
 
     private int Interstitials => _game.Log.Messages.Count(m => m == "Interstitial is not ready yet");
 
@@ -35,7 +37,6 @@ public sealed class AdPacingInPlayTests
         Assert.Equal(1, Interstitials);
 
         _game.StartLevel();
-        _game.Host.Run(3f); // the level left comes back behind its countdown
         for (var i = 0; i < TestLevels.SpotCentres.Length; i++) _game.Host.Click(_game.Spot(_game.Panel.item1, i));
         _game.Host.Run(2.6f);
         Assert.True(Canvas.GetChild("WinWindow")!.ActiveSelf);

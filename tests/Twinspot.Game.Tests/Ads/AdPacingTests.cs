@@ -4,12 +4,14 @@ using Twinspot.Game.Tests.Services;
 namespace Twinspot.Game.Tests.Ads;
 
 /// <summary>The interstitial pacing rules, on a clock the test moves.</summary>
-public class AdPacingTests
+public sealed class AdPacingTests : IDisposable
 {
-    private readonly ServicesHost _host = new();
+    private readonly ServicesHost _host;
     private DateTime _now = new(2026, 3, 1, 12, 0, 0);
 
-    public AdPacingTests() => Platform.Clock = () => _now;
+    public AdPacingTests() => _host = new ServicesHost(new HostServices { Clock = () => _now });
+
+    public void Dispose() => _host.Dispose();
 
     /// <summary>The three modes' rules: the same code, each with its own state.</summary>
     public record Rule(string Name, Action<int, int> SetIntervals, Action AddStage, Action Stamp, Func<bool> Judge)

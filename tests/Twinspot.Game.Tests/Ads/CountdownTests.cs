@@ -4,7 +4,7 @@ using Twinspot.Game.Tests.Services;
 namespace Twinspot.Game.Tests.Ads;
 
 /// <summary>The 3-2-1 countdown on its own node, in stepped time.</summary>
-public class CountdownTests
+public sealed class CountdownTests : IDisposable
 {
     private readonly ServicesHost _host = new();
     private readonly ZY_TipAdComming _countdown;
@@ -19,6 +19,8 @@ public class CountdownTests
         node.SetActive(false);
         Platform.Scene.Add(node);
     }
+
+    public void Dispose() => _host.Dispose();
 
     private string Shown => _countdown._text.Value;
 

@@ -14,10 +14,11 @@ public sealed class LevelResumeTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Reset();
         SqliteConnection.ClearAllPools();
         Directory.Delete(_folder, recursive: true);
     }
+
+    private HostServices SavesFolder() => new() { Store = new SqlitePreferenceStore(_folder) };
 
     private static Node Canvas => Platform.Scene.Find("Canvas")!;
     private static Node Countdown => Canvas.Find("Game/" + LevelResume.CountdownName)!;
@@ -53,7 +54,7 @@ public sealed class LevelResumeTests : IDisposable
     [Fact]
     public void A_level_left_for_the_menu_comes_back_with_finds_time_and_life_and_counts_taps_only_after_the_countdown()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         FindTwo(game);
         game.Host.Click(game.Background(game.Panel.item1));
         game.Host.Run(6f);
@@ -86,7 +87,7 @@ public sealed class LevelResumeTests : IDisposable
     [Fact]
     public void The_back_button_still_leaves_during_the_countdown_and_the_level_comes_back_again()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         FindTwo(game);
         Leave(game);
         game.StartLevel();
@@ -99,10 +100,25 @@ public sealed class LevelResumeTests : IDisposable
     }
 
     [Fact]
+    public void A_level_left_untouched_keeps_nothing_and_starts_fresh_without_a_countdown()
+    {
+        using var game = new PlayFixture().StartLevel();
+        game.Host.Click(game.Spot(game.Panel.item1, 0));
+        Leave(game); // within the find's 0.4 s: it had not counted, so it is not kept either
+
+        Assert.False(Platform.Store.HasKey(Memento.StoreKey));
+        game.StartLevel();
+        Assert.False(Countdown.ActiveSelf);
+        Assert.All(game.Panel.item1.buttons, spot => Assert.False(PlayFixture.IsFound(spot)));
+    }
+
+    [Fact]
     public void Each_find_and_wrong_tap_is_on_disk_at_the_end_of_its_own_frame()
     {
-        var game = new PlayFixture(store: new SqlitePreferenceStore(_folder)).StartLevel();
-        game.Host.Click(game.Spot(game.Panel.item2, 1)); // its found animation has just begun
+        using var game = new PlayFixture(services: SavesFolder()).StartLevel();
+        game.Host.Click(game.Spot(game.Panel.item2, 1));
+        Assert.False(Platform.Store.HasKey(Memento.StoreKey)); // a find still in its 0.4 s is not one yet
+        game.Host.RunUntil(() => game.App.inLevelIndex == 1, 1f, "the find to count"); // stops right after that frame
         var afterFind = OnDisk();
         game.Host.Click(game.Background(game.Panel.item1));
         var afterWrongTap = OnDisk();
@@ -127,14 +143,16 @@ public sealed class LevelResumeTests : IDisposable
     [Fact]
     public void A_level_open_when_the_window_closes_comes_back_after_a_restart_on_the_same_folder()
     {
-        var game = new PlayFixture(store: new SqlitePreferenceStore(_folder)).StartLevel();
-        FindTwo(game);
-        game.Host.Run(5f);
-        var seconds = game.App.StageSeconds;
-        GameLoop.Quit(); // the window's close: the time since the last find is kept too
-        Platform.Store.Dispose();
+        int seconds;
+        using (var first = new PlayFixture(services: SavesFolder()).StartLevel())
+        {
+            FindTwo(first);
+            first.Host.Run(5f);
+            seconds = first.App.StageSeconds;
+            GameLoop.Quit(); // the window's close: the time since the last find is kept too
+        } // the game ends and its store is closed; the next start opens the folder afresh
 
-        game = new PlayFixture(store: new SqlitePreferenceStore(_folder)).StartLevel();
+        using var game = new PlayFixture(services: SavesFolder()).StartLevel();
         AssertResumedWithTwoFinds(game);
         Assert.InRange(game.App.StageSeconds, seconds, seconds + 1);
         Assert.Equal(1f, game.Panel.life.FillAmount);
@@ -167,14 +185,14 @@ public sealed class LevelResumeTests : IDisposable
             Assert.True(line == "find 2", "The probe stopped early: " + probe.StandardError.ReadToEnd());
         }
 
-        var game = new PlayFixture(store: new SqlitePreferenceStore(_folder)).StartLevel();
+        using var game = new PlayFixture(services: SavesFolder()).StartLevel();
         AssertResumedWithTwoFinds(game);
     }
 
     [Fact]
     public void The_level_select_resumes_the_level_left_and_starting_another_level_drops_it()
     {
-        var game = new PlayFixture(level: 2);
+        using var game = new PlayFixture(level: 2);
         OpenLevel(game, 1);
         game.Host.Click(game.Spot(game.Panel.item1, 0));
         game.Host.Run(0.5f);
@@ -213,7 +231,7 @@ public sealed class LevelResumeTests : IDisposable
     [InlineData("""{"name":"ZY_Memento","time":"9","level":"0","key":"1","btns":{"0":"Tr""", LogLevel.Error, "not JSON")]
     public void A_snapshot_that_does_not_fit_the_level_is_logged_and_dropped_and_the_level_starts_fresh(string stored, LogLevel level, string reason)
     {
-        var game = new PlayFixture(beforeBuild: () => Platform.Store.SetString(Memento.StoreKey, stored)).StartLevel();
+        using var game = new PlayFixture(beforeBuild: () => Platform.Store.SetString(Memento.StoreKey, stored)).StartLevel();
 
         Assert.All(game.Panel.item1.buttons.Concat(game.Panel.item2.buttons), spot => Assert.False(PlayFixture.IsFound(spot)));
         Assert.Equal(0, game.App.inLevelIndex);
@@ -234,7 +252,7 @@ public sealed class LevelResumeTests : IDisposable
     [Fact]
     public void A_snapshot_without_level_or_life_reads_as_level_one_with_a_full_bar()
     {
-        var game = new PlayFixture(beforeBuild: () =>
+        using var game = new PlayFixture(beforeBuild: () =>
             Platform.Store.SetString(Memento.StoreKey, """{"time":"40","btns":{"0":"False","1":"True","2":"False"}}""")).StartLevel();
 
         Assert.Equal(new[] { false, true, false }, Found(game.Panel.item1));
@@ -247,7 +265,7 @@ public sealed class LevelResumeTests : IDisposable
     public void A_revival_is_kept_and_closing_the_game_on_the_lose_window_gives_the_level_up()
     {
         var ads = new RecordingAdvertSdk();
-        var game = new PlayFixture(beforeBuild: () => Platform.Adverts = ads).StartLevel();
+        using var game = new PlayFixture(services: new HostServices { Adverts = ads }).StartLevel();
         ads.CompleteInitialization();
         game.Host.Step();
         game.Host.Click(game.Spot(game.Panel.item1, 0));
@@ -271,7 +289,7 @@ public sealed class LevelResumeTests : IDisposable
     [Fact]
     public void A_loss_left_for_the_menu_clears_the_level_and_it_starts_fresh()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         game.Host.Click(game.Spot(game.Panel.item1, 0));
         Lose(game);
         Assert.True(Platform.Store.HasKey(Memento.StoreKey));

@@ -4,9 +4,11 @@ using Twinspot.Game.Tests.Services;
 namespace Twinspot.Game.Tests.Play;
 
 /// <summary>The snapshot document under "ZY_Memento": how it is written, read back, replaced and cleared.</summary>
-public class LevelSnapshotTests
+public sealed class LevelSnapshotTests : IDisposable
 {
     private readonly ServicesHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     private static Memento Snapshot(int time, string key, int level, params bool[] flags)
     {
