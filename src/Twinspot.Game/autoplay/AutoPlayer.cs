@@ -229,13 +229,17 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             return;
         }
 
-        // What comes back is the finds counted so far; one still in its 0.4 s is dropped with the play.
         if (_leaveThisLevel && app.inLevelIndex * 2 >= panel.item1.buttons.Count && !panel.IsWaitingForAd)
         {
             _leaveThisLevel = false;
             _levelPlanned = false;
-            _left = (app.level, app.inLevelIndex);
-            Press(panel.backMenuButton.Node);
+            // What comes back is the finds that have counted: wait out one still in its 0.4 s, then note them and leave.
+            _wait = 0.5f;
+            _steps.Enqueue((0f, () =>
+            {
+                _left = (app.level, app.inLevelIndex);
+                Press(panel.backMenuButton.Node);
+            }));
             return;
         }
 
