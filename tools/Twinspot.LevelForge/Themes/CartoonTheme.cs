@@ -15,7 +15,9 @@ internal sealed class CartoonTheme : Theme
     private static float AwayFrom(float x, float centre, float span) =>
         Math.Abs(x - centre) >= span ? x : Math.Clamp(x < centre ? centre - span : centre + span, 100, 1220);
 
-    public override Scene Compose(Dice dice)
+    public override IReadOnlyList<string> Layouts { get; } = ["picnic on a meadow"];
+
+    public override Scene Compose(Dice dice, int layout)
     {
         var light = dice.Pick(TimeOfDay.All.Take(3).ToList());
         var b = new SceneBuilder(light);

@@ -12,7 +12,9 @@ internal sealed class LivingRoomTheme : Theme
 
     public override string Name => "house";
 
-    public override Scene Compose(Dice dice)
+    public override IReadOnlyList<string> Layouts { get; } = ["sofa on the left", "sofa on the right"];
+
+    public override Scene Compose(Dice dice, int layout)
     {
         var b = new SceneBuilder();
         var wall = dice.Pick(WallColours);
@@ -22,7 +24,7 @@ internal sealed class LivingRoomTheme : Theme
         b.Backdrop("wall", c => Interior.Wall(c, wall, pattern, floorTop));
         b.Backdrop("floor", c => Interior.Floor(c, Tone.Darker(wood, 0.05f), floorTop));
 
-        var sofaLeft = dice.Chance(0.5);
+        var sofaLeft = layout == 0;
         var sofaX = sofaLeft ? dice.Range(330, 420) : dice.Range(900, 990);
         var chairX = sofaLeft ? dice.Range(1000, 1120) : dice.Range(200, 320);
         var windowX = sofaLeft ? dice.Range(820, 960) : dice.Range(360, 500);

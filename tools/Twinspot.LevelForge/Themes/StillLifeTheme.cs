@@ -12,7 +12,9 @@ internal sealed class StillLifeTheme : Theme
 
     public override string Name => "normal";
 
-    public override Scene Compose(Dice dice)
+    public override IReadOnlyList<string> Layouts { get; } = ["table under a window", "table under a shelf"];
+
+    public override Scene Compose(Dice dice, int layout)
     {
         var b = new SceneBuilder();
         var wall = dice.Pick(WallColours);
@@ -22,13 +24,13 @@ internal sealed class StillLifeTheme : Theme
         const float tableTop = 560;
         b.Backdrop("wall", c => Interior.Wall(c, wall, pattern, tableTop));
 
-        var hasWindow = dice.Chance(0.5);
+        var hasWindow = layout == 0;
         var windowX = dice.Range(300, 1020);
         if (hasWindow)
             b.Add("window", RoomProps.Window, windowX, 360, dice.Hue(0, 360, 0.45f, 0.55f), new SKColor(246, 242, 236), new SKColor(130, 190, 236), new SKColor(240, 200, 90))
                 .Configure(width: 250, height: 230, detail: dice.Flags(2, 0.3), edits: EditKind.Recolour | EditKind.Detail);
         var shelfX = windowX < 660 ? Math.Max(dice.Range(880, 1100), windowX + 330) : Math.Min(dice.Range(220, 440), windowX - 330);
-        if (hasWindow || dice.Chance(0.6))
+        if (!hasWindow || dice.Chance(0.6))
         {
             const float shelfY = 165;
             b.Backdrop("wall shelf", c => Ink.ShadedRect(c, shelfX - 150, shelfY, 300, 14, new SKColor(150, 110, 80), 3, 2));

@@ -14,9 +14,11 @@ internal sealed class StreetTheme : Theme
 
     public override string Name => "building";
 
-    public override Scene Compose(Dice dice)
+    public override IReadOnlyList<string> Layouts { get; } = ["street by day", "street at night"];
+
+    public override Scene Compose(Dice dice, int layout)
     {
-        var light = dice.Pick(TimeOfDay.All);
+        var light = layout == 1 ? TimeOfDay.All.First(t => t.IsNight) : dice.Pick(TimeOfDay.All.Where(t => !t.IsNight).ToList());
         var b = new SceneBuilder(light);
         const float horizon = 560, baseline = 618;
         var sunX = dice.Range(150, 1170);
