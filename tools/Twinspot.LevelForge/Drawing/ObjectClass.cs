@@ -7,7 +7,8 @@ namespace Twinspot.LevelForge.Drawing;
 /// as for cups and cars), the largest scale it may be drawn at, so a shell never outgrows the fish around it, and
 /// whether it is scenery (fences, houses, trees, clouds), which may run out of the picture where a cow may not.
 /// </summary>
-internal sealed record ObjectClass(IReadOnlyList<ColourRange>? Palette, float MaxScale = 2.5f, bool Scenery = false)
+/// Flat things (a rug, a picnic blanket) lie under what stands on them.
+internal sealed record ObjectClass(IReadOnlyList<ColourRange>? Palette, float MaxScale = 2.5f, bool Scenery = false, bool Flat = false)
 {
     public bool Believable(SKColor colour) => Palette == null || Palette.Any(r => r.Contains(colour));
 }

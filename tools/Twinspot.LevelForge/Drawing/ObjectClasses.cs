@@ -24,13 +24,13 @@ internal static class ObjectClasses
         ["hen"] = new([White, Brown, Ginger, Black], MaxScale: 1f),
         ["cat"] = new([Ginger, Grey, Black, White]),
         ["bird"] = new([Black, Grey, Brown, new(195, 235, 0.4f, 0.8f, 0.3f, 0.55f)]),
-        ["sun"] = new([new(22, 60, 0.7f, 1f, 0.5f, 0.76f)]),
+        ["sun"] = new([new(22, 60, 0.7f, 1f, 0.5f, 0.76f)], Scenery: true),
         ["cloud"] = new([ColourRange.Neutral(0.35f, 1f, 0.25f)], Scenery: true),
         ["tree"] = new([Leaves, Autumn], Scenery: true),
         ["bush"] = new([Leaves, Autumn], Scenery: true),
         ["pine"] = new([new(80, 175, 0.25f, 0.7f, 0.18f, 0.5f)], Scenery: true),
-        ["seaweed"] = new([Leaves, new(35, 70, 0.35f, 0.7f, 0.25f, 0.5f)]),
-        ["rock"] = new([ColourRange.Neutral(0.22f, 0.78f, 0.15f), new(18, 48, 0.1f, 0.4f, 0.25f, 0.6f)]),
+        ["seaweed"] = new([Leaves, new(35, 70, 0.35f, 0.7f, 0.25f, 0.5f)], Scenery: true),
+        ["rock"] = new([ColourRange.Neutral(0.22f, 0.78f, 0.15f), new(18, 48, 0.1f, 0.4f, 0.25f, 0.6f)], Scenery: true),
         ["bread"] = new([new(18, 46, 0.35f, 0.85f, 0.32f, 0.66f)]),
         ["cheese"] = new([new(36, 58, 0.55f, 1f, 0.5f, 0.82f), Ginger]),
         ["hay bale"] = new([Golden]),
@@ -47,8 +47,11 @@ internal static class ObjectClasses
 
     /// <summary>Made things that belong to the setting rather than stand in it: they may meet the frame.</summary>
     private static readonly HashSet<string> SettingKinds =
-        ["fence", "house", "cottage", "shop window", "awning", "window", "door", "rug", "street thing", "barn", "bookshelf", "blanket", "picture frame", "ceiling lamp"];
+        ["fence", "house", "cottage", "shop window", "awning", "window", "door", "street thing", "barn", "bookshelf", "picture frame", "ceiling lamp"];
+
+    private static readonly ObjectClass FlatScenery = new(null, Scenery: true, Flat: true);
+    private static readonly HashSet<string> FlatKinds = ["rug", "blanket"];
 
     public static ObjectClass For(string kind) =>
-        Classes.TryGetValue(kind, out var known) ? known : SettingKinds.Contains(kind) ? MadeScenery : Made;
+        Classes.TryGetValue(kind, out var known) ? known : FlatKinds.Contains(kind) ? FlatScenery : SettingKinds.Contains(kind) ? MadeScenery : Made;
 }

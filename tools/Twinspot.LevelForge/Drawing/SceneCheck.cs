@@ -21,7 +21,7 @@ internal static class SceneCheck
     /// <summary>The share of an object that one standing in front of it may hide.</summary>
     private const double MaxHiddenShare = 0.3;
 
-    private static readonly HashSet<string> Floating = ["fish", "bubbles", "jellyfish", "turtle", "bird", "kite", "balloon", "sun"];
+    private static readonly HashSet<string> Floating = ["fish", "bubbles", "jellyfish", "turtle", "bird", "kite", "balloon"];
 
     /// <summary>Objects in unbelievable colours or sizes, or cut by the frame.</summary>
     public static List<string> Problems(Scene scene)
@@ -52,24 +52,118 @@ internal static class SceneCheck
     {
         var problems = new List<string>();
         var objects = scene.Props.Where(p => p.Visible && p.Editable).ToList();
-        var bounds = objects.Select(SceneRenderer.Bounds).ToList();
-        var masks = new Dictionary<int, Mask>();
-        Mask MaskOf(int i) => masks.TryGetValue(i, out var m) ? m : masks[i] = Mask.Of(objects[i], bounds[i]);
-        for (var i = 0; i < objects.Count; i++)
-            for (var j = i + 1; j < objects.Count; j++)
-            {
-                if (!bounds[i].IntersectsWith(bounds[j]) || OnPurpose(objects[i], objects[j])) continue;
-                if (ObjectClasses.For(objects[i].Kind).Scenery && ObjectClasses.For(objects[j].Kind).Scenery) continue;
-                var shared = Mask.Shared(MaskOf(i), MaskOf(j));
-                if (shared <= OverlapSlack) continue;
-                // Props draw in order, so j is on top of i.
-                var floating = Floating.Contains(objects[i].Kind) || Floating.Contains(objects[j].Kind);
-                var inFront = bounds[j].Bottom >= bounds[i].Bottom + DepthStep;
-                var hidden = shared / (double)Math.Max(1, MaskOf(i).Covered);
-                if (floating || !inFront || hidden > MaxHiddenShare)
+        var shapes = objects.Select(Shape.Of).ToList();
+        for (var j = 0; j < objects.Count; j++)
+            for (var i = 0; i < j; i++)
+                if (Clash(objects[i], shapes[i], objects[j], shapes[j]))
                     problems.Add($"a {objects[j].Kind} is drawn across a {objects[i].Kind} at {objects[j].X:0},{objects[j].Y:0}");
-            }
         return problems;
+    }
+
+    /// <summary>
+    /// Lays a composed scene out by the rules: each object in drawing order (objects hidden in the first copy
+    /// included, since a difference may add them) that meets one drawn before it against the rules is slid
+    /// sideways to the nearest free place, taking what stands on it along; one with no free place is left out.
+    /// </summary>
+    public static void Settle(List<Prop> props)
+    {
+        var placed = new List<(Prop Prop, Shape Shape)>();
+        foreach (var prop in props.ToList())
+        {
+            if (!prop.Editable) continue;
+            var shape = Shape.Of(prop);
+            if (placed.Any(p => Clash(p.Prop, p.Shape, prop, shape)))
+            {
+                var free = FreeOffset(prop, placed);
+                if (free is not { } dx)
+                {
+                    RemoveWithDependents(props, prop);
+                    continue;
+                }
+                Shift(props, prop, dx);
+                shape = Shape.Of(prop);
+            }
+            placed.Add((prop, shape));
+        }
+    }
+
+    /// <summary>Whether <paramref name="prop"/>, drawn as it is now, meets any other object of the scene against the rules.</summary>
+    public static bool ClashesInScene(IReadOnlyList<Prop> props, int index)
+    {
+        var prop = props[index];
+        var shape = Shape.Of(prop);
+        for (var k = 0; k < props.Count; k++)
+        {
+            if (k == index || !props[k].Visible || !props[k].Editable) continue;
+            var other = Shape.Of(props[k]);
+            if (k < index ? Clash(props[k], other, prop, shape) : Clash(prop, shape, props[k], other)) return true;
+        }
+        return false;
+    }
+
+    private static readonly float[] Steps = [30, -30, 60, -60, 90, -90, 130, -130, 180, -180];
+
+    private static float? FreeOffset(Prop prop, List<(Prop Prop, Shape Shape)> placed)
+    {
+        var scenery = ObjectClasses.For(prop.Kind).Scenery;
+        var x = prop.X;
+        try
+        {
+            foreach (var dx in Steps)
+            {
+                prop.X = x + dx;
+                var shape = Shape.Of(prop);
+                if (!scenery && Problem(prop, shape.Bounds) != null) continue;
+                if (!placed.Any(p => Clash(p.Prop, p.Shape, prop, shape))) return dx;
+            }
+            return null;
+        }
+        finally
+        {
+            prop.X = x;
+        }
+    }
+
+    private static IEnumerable<Prop> Dependents(List<Prop> props, Prop support) =>
+        props.Where(p => ReferenceEquals(p.InFrontOf, support)).SelectMany(p => Dependents(props, p).Prepend(p));
+
+    private static void Shift(List<Prop> props, Prop prop, float dx)
+    {
+        foreach (var p in Dependents(props, prop).Prepend(prop).ToList()) p.X += dx;
+    }
+
+    private static void RemoveWithDependents(List<Prop> props, Prop prop)
+    {
+        foreach (var p in Dependents(props, prop).Prepend(prop).ToList()) props.Remove(p);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="over"/>, drawn after <paramref name="under"/>, meets it against the rules: things
+    /// that float may not meet anything but scenery; others only in depth order (the one on top standing nearer)
+    /// and hiding little of an object behind (scenery behind may be hidden as much as depth allows).
+    /// </summary>
+    private static bool Clash(Prop under, Shape su, Prop over, Shape so)
+    {
+        if (!su.Bounds.IntersectsWith(so.Bounds) || OnPurpose(under, over)) return false;
+        var (ku, ko) = (ObjectClasses.For(under.Kind), ObjectClasses.For(over.Kind));
+        if ((ku.Scenery && ko.Scenery) || ku.Flat || ko.Flat) return false;
+        var shared = Mask.Shared(su.Mask, so.Mask);
+        if (shared <= OverlapSlack) return false;
+        var floats = Floating.Contains(under.Kind) || Floating.Contains(over.Kind);
+        if (floats) return !(ku.Scenery || ko.Scenery);
+        var inFront = so.Bounds.Bottom >= su.Bounds.Bottom + DepthStep;
+        if (!inFront) return true;
+        return !ku.Scenery && shared / (double)Math.Max(1, su.Mask.Covered) > MaxHiddenShare;
+    }
+
+    /// <summary>An object's drawn bounds and covered pixels as it stands now.</summary>
+    private sealed record Shape(SKRect Bounds, Mask Mask)
+    {
+        public static Shape Of(Prop prop)
+        {
+            var bounds = SceneRenderer.Bounds(prop);
+            return new Shape(bounds, Mask.Of(prop, bounds));
+        }
     }
 
     /// <summary>Either was placed in front of the other, or both stand on the same thing side by side on purpose.</summary>

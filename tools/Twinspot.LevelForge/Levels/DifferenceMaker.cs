@@ -69,6 +69,8 @@ internal static class DifferenceMaker
                 if (region.IsEmpty) continue;
                 var props = altered.Props.ToList();
                 props[index] = edited;
+                // A moved, grown, turned or added object must not land across its neighbours.
+                if (candidate.Kind is EditKind.Move or EditKind.Resize or EditKind.Mirror or EditKind.Add && SceneCheck.ClashesInScene(props, index)) continue;
                 var boxes = bounds.ToList();
                 boxes[index] = editedBounds;
                 using var patchBitmap = SceneRenderer.RenderRegion(props, boxes, region);
@@ -101,6 +103,8 @@ internal static class DifferenceMaker
         var list = new List<(Candidate Candidate, double Score)>();
         double Area(int i) => Math.Max(1, bounds[i].Width * bounds[i].Height);
         var maxArea = Enumerable.Range(0, scene.Props.Count).Where(i => scene.Props[i].Editable).Select(Area).DefaultIfEmpty(1).Max();
+        // What holds other things (a sofa with its cushions) keeps its place and size: only its looks change.
+        var supports = scene.Props.Where(p => p.InFrontOf != null).Select(p => p.InFrontOf!).ToHashSet();
         for (var i = 0; i < scene.Props.Count; i++)
         {
             var prop = scene.Props[i];
@@ -110,6 +114,7 @@ internal static class DifferenceMaker
             {
                 if (kind is EditKind.None or EditKind.Usual || !prop.Edits.HasFlag(kind)) continue;
                 if (kind == EditKind.Add != !prop.Visible) continue;
+                if (supports.Contains(prop) && kind is not (EditKind.Recolour or EditKind.Detail)) continue;
                 var bits = kind == EditKind.Detail ? 3 : 1;
                 for (var bit = 0; bit < bits; bit++)
                     list.Add((new Candidate(i, kind, bit), dice.Range(0, 1) + (1 - 2 * difficulty) * size * 0.9));

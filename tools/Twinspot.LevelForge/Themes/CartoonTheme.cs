@@ -81,7 +81,7 @@ internal sealed class CartoonTheme : Theme
                 if (dice.Chance(0.35))
                 {
                     var hand = CharacterProps.RightHand(critter);
-                    b.Add("balloon", CharacterProps.Balloon, critter.X + hand.X, critter.Y + hand.Y, dice.Pick(Bodies))
+                    b.Add("balloon", CharacterProps.Balloon, critter.X + hand.X, critter.Y + hand.Y, dice.Pick(Bodies)).On(critter)
                         .Configure(scale: critter.Scale, detail: dice.Flags(1, 0.4), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Resize);
                 }
                 x += 200 * s + dice.Range(40, 140);

@@ -34,7 +34,10 @@ internal sealed class SceneBuilder
 
     public SKColor Lit(SKColor c) => Light?.Tint(c) ?? c;
 
-    /// <summary>The scene, with every object that is not scenery pulled in from the frame so none is cut off.</summary>
+    /// <summary>
+    /// The scene, with every object that is not scenery pulled in from the frame so none is cut off, then settled
+    /// so no object is drawn across another against the scene rules.
+    /// </summary>
     public Scene Build(string theme)
     {
         const float margin = 10;
@@ -47,6 +50,7 @@ internal sealed class SceneBuilder
             if (r.Top < margin) prop.Y += margin - r.Top;
             else if (r.Bottom > SceneRenderer.SheetHeight - margin) prop.Y -= r.Bottom - (SceneRenderer.SheetHeight - margin);
         }
+        SceneCheck.Settle(_props);
         return new Scene(theme, _props);
     }
 }

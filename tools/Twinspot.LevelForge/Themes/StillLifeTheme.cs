@@ -98,12 +98,15 @@ internal sealed class StillLifeTheme : Theme
             (TableProps.Banana, "banana", new SKColor(250, 214, 70)),
         };
         var fruitX = new[] { -50f, 0f, 50f };
+        var fruit = new List<Prop>();
         for (var i = 0; i < 3; i++)
         {
             var f = inBowl[dice.Int(0, inBowl.Count)];
-            b.Add(f.Kind, f.Draw, cx + fruitX[i] * s, y - 44 * s - (i == 1 ? 14 : 0) * s, f.Colour).Configure(scale: s * 0.9f, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Mirror);
+            fruit.Add(b.Add(f.Kind, f.Draw, cx + fruitX[i] * s, y - 44 * s - (i == 1 ? 14 : 0) * s, f.Colour).Configure(scale: s * 0.9f, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Mirror));
         }
-        b.Add("bowl", TableProps.Bowl, cx, y, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: s, detail: dice.Flags(2, 0.5), edits: EditKind.Recolour | EditKind.Detail);
+        // Drawn after the fruit so its rim sits in front of them.
+        var bowl = b.Add("bowl", TableProps.Bowl, cx, y, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: s, detail: dice.Flags(2, 0.5), edits: EditKind.Recolour | EditKind.Detail);
+        foreach (var f in fruit) f.On(bowl);
         var loose = inBowl[dice.Int(0, inBowl.Count)];
         b.Add(loose.Kind, loose.Draw, cx + 130 * s, y + 6, loose.Colour).Configure(scale: s, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 50);
         if (dice.Chance(0.5)) b.Add("cherries", TableProps.Cherries, cx - 120 * s, y + 4, new SKColor(190, 30, 50)).Configure(scale: s, detail: dice.Flags(1, 0.5), range: 40);
