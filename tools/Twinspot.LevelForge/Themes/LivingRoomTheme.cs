@@ -3,7 +3,7 @@ using Twinspot.LevelForge.Drawing;
 
 namespace Twinspot.LevelForge.Themes;
 
-/// <summary>A living room: sofa and armchair with cushions, a low table, lamps, plants, shelves, frames, a clock, a window and a cat.</summary>
+/// <summary>A living room: a sofa and an armchair (or two armchairs in a reading corner) with cushions, a low table, lamps, plants, shelves, frames, a clock, a window and a cat.</summary>
 internal sealed class LivingRoomTheme : Theme
 {
     private static readonly SKColor[] WallColours = [new(238, 226, 200), new(190, 214, 214), new(226, 206, 220), new(214, 226, 190), new(246, 214, 186), new(200, 206, 232)];
@@ -12,7 +12,7 @@ internal sealed class LivingRoomTheme : Theme
 
     public override string Name => "house";
 
-    public override IReadOnlyList<string> Layouts { get; } = ["sofa on the left", "sofa on the right"];
+    public override IReadOnlyList<string> Layouts { get; } = ["sofa on the left", "sofa on the right", "reading corner with two armchairs"];
 
     public override Scene Compose(Dice dice, int layout)
     {
@@ -24,7 +24,7 @@ internal sealed class LivingRoomTheme : Theme
         b.Backdrop("wall", c => Interior.Wall(c, wall, pattern, floorTop));
         b.Backdrop("floor", c => Interior.Floor(c, Tone.Darker(wood, 0.05f), floorTop));
 
-        var sofaLeft = layout == 0;
+        var sofaLeft = layout != 1;
         var sofaX = sofaLeft ? dice.Range(330, 420) : dice.Range(900, 990);
         // The armchair stands clear of the bookcase against the side wall.
         var chairX = sofaLeft ? dice.Range(960, 1010) : dice.Range(310, 360);
@@ -55,15 +55,28 @@ internal sealed class LivingRoomTheme : Theme
 
         b.Add("lamp", RoomProps.Lamp, sofaLeft ? sofaX - 230 : sofaX + 230, 740, dice.Pick(Fabric), new SKColor(90, 80, 80))
             .Configure(width: 100, height: 300, variant: 0, detail: dice.Flags(1, 0.5), range: 40);
-        var sofa = b.Add("sofa", RoomProps.Sofa, sofaX, 760, dice.Pick(Fabric), new SKColor(90, 70, 60), dice.Pick(Fabric))
-            .Configure(width: 380, height: 180, detail: dice.Flags(1, 0.4), edits: EditKind.Recolour | EditKind.Detail);
-        var cushions = dice.Int(2, 4);
-        for (var i = 0; i < cushions; i++)
-            b.Add("cushion", RoomProps.Cushion, sofaX - 110 + i * 220f / Math.Max(1, cushions - 1), 680, dice.Pick(Fabric), dice.Pick(Fabric)).On(sofa)
-                .Configure(variant: dice.Int(0, 2), detail: dice.Flags(2, 0.4), range: 30, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Resize);
+        // The reading corner has two armchairs under the frames where the other rooms have a sofa.
+        Prop seat;
+        if (layout == 2)
+        {
+            seat = b.Add("armchair", RoomProps.Armchair, sofaX - 110, 780, dice.Pick(Fabric), new SKColor(90, 70, 60), dice.Pick(Fabric))
+                .Configure(width: 180, height: 180, detail: dice.Flags(1, 0.4), edits: EditKind.Recolour | EditKind.Detail);
+            b.Add("armchair", RoomProps.Armchair, sofaX + 110, 780, dice.Pick(Fabric), new SKColor(90, 70, 60), dice.Pick(Fabric))
+                .Configure(width: 180, height: 180, detail: dice.Flags(1, 0.4), mirrored: true, edits: EditKind.Recolour | EditKind.Detail);
+        }
+        else
+        {
+            seat = b.Add("sofa", RoomProps.Sofa, sofaX, 760, dice.Pick(Fabric), new SKColor(90, 70, 60), dice.Pick(Fabric))
+                .Configure(width: 380, height: 180, detail: dice.Flags(1, 0.4), edits: EditKind.Recolour | EditKind.Detail);
+            var cushions = dice.Int(2, 4);
+            for (var i = 0; i < cushions; i++)
+                b.Add("cushion", RoomProps.Cushion, sofaX - 110 + i * 220f / Math.Max(1, cushions - 1), 680, dice.Pick(Fabric), dice.Pick(Fabric)).On(seat)
+                    .Configure(variant: dice.Int(0, 2), detail: dice.Flags(2, 0.4), range: 30, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Resize);
+        }
 
-        b.Add("armchair", RoomProps.Armchair, chairX, 780, dice.Pick(Fabric), new SKColor(90, 70, 60), dice.Pick(Fabric))
-            .Configure(width: 180, height: 180, detail: dice.Flags(1, 0.4), mirrored: !sofaLeft, edits: EditKind.Recolour | EditKind.Detail | EditKind.Move, range: 40);
+        if (layout != 2)
+            b.Add("armchair", RoomProps.Armchair, chairX, 780, dice.Pick(Fabric), new SKColor(90, 70, 60), dice.Pick(Fabric))
+                .Configure(width: 180, height: 180, detail: dice.Flags(1, 0.4), mirrored: !sofaLeft, edits: EditKind.Recolour | EditKind.Detail | EditKind.Move, range: 40);
         // The side table stands on the room's side of the chair, away from the bookcase.
         var sideX = chairX + (sofaLeft ? -150 : 150);
         var sideTable = b.Add("side table", RoomProps.LowTable, sideX, 780, dice.Pick(Woods), Tone.Darker(dice.Pick(Woods), 0.2f))
@@ -103,7 +116,7 @@ internal sealed class LivingRoomTheme : Theme
         var catX = dice.Range(300, 1020);
         b.Add("cat", RoomProps.Cat, catX, 960, dice.Pick(new[] { new SKColor(240, 160, 70), new SKColor(90, 90, 100), new SKColor(240, 240, 236) }), new SKColor(250, 240, 226))
             .Configure(scale: 0.95f, detail: dice.Flags(2, 0.5), mirrored: dice.Chance(0.5), range: 120);
-        b.Extra("cat", RoomProps.Cat, sofaX + 60, 680, new SKColor(90, 90, 100), new SKColor(220, 220, 226)).Configure(scale: 0.7f);
+        b.Extra("cat", RoomProps.Cat, seat.X + 60, 680, new SKColor(90, 90, 100), new SKColor(220, 220, 226)).On(seat).Configure(scale: 0.7f);
         b.Extra("plant", RoomProps.Plant, windowX, 410, dice.Hue(10, 40, 0.5f, 0.5f), dice.Hue(90, 140, 0.45f, 0.4f)).Configure(scale: 0.5f, variant: dice.Int(0, 3));
         return b.Build(Name);
     }

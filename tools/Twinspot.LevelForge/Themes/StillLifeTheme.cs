@@ -12,7 +12,7 @@ internal sealed class StillLifeTheme : Theme
 
     public override string Name => "normal";
 
-    public override IReadOnlyList<string> Layouts { get; } = ["table under a window", "table under a shelf"];
+    public override IReadOnlyList<string> Layouts { get; } = ["table under a window", "table under a shelf", "breakfast for two under a window"];
 
     public override Scene Compose(Dice dice, int layout)
     {
@@ -24,7 +24,7 @@ internal sealed class StillLifeTheme : Theme
         const float tableTop = 560;
         b.Backdrop("wall", c => Interior.Wall(c, wall, pattern, tableTop));
 
-        var hasWindow = layout == 0;
+        var hasWindow = layout != 1;
         var windowX = dice.Range(300, 1020);
         if (hasWindow)
             b.Add("window", RoomProps.Window, windowX, 360, dice.Hue(0, 360, 0.45f, 0.55f), new SKColor(246, 242, 236), new SKColor(130, 190, 236), new SKColor(240, 200, 90))
@@ -47,7 +47,10 @@ internal sealed class StillLifeTheme : Theme
 
         // Three rows on the table, back to front; farther things are smaller. Each row draws its objects
         // from a shuffled deck so a table never holds four loaves; the fruit bowl sits in the middle row.
-        var rows = new[] { (y: 650f, scale: 0.92f), (y: 800f, scale: 1.12f), (y: 948f, scale: 1.32f) };
+        // Breakfast for two lays only the two near rows: fewer things, each larger and easier to take in.
+        var rows = layout == 2
+            ? new[] { (y: 760f, scale: 1.12f), (y: 930f, scale: 1.32f) }
+            : new[] { (y: 650f, scale: 0.92f), (y: 800f, scale: 1.12f), (y: 948f, scale: 1.32f) };
         var makers = Makers(dice);
         for (var r = 0; r < rows.Length; r++)
         {
