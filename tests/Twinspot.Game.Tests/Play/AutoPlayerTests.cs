@@ -20,6 +20,7 @@ public class AutoPlayerTests
         Assert.Equal(player.Won, player.Pieces);
         Assert.True(player.TasksCollected >= 2, player.Summary);
         Assert.True(player.Spins >= 1, player.Summary);
-        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, 0 errors, \d+ pieces, peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.Summary);
+        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, \d+ pieces, 0 errors$", player.Summary);
+        Assert.Matches(@"^autoplay memory: after level 20 .* MB resident; peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.MemoryReport);
     }
 }
