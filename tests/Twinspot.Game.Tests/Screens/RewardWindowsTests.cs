@@ -206,6 +206,22 @@ public sealed class RewardWindowsTests
         Assert.Equal(0, TaskDataHandler.instance.GetTaskData(8)!.currentProgress);
     }
 
+    [Fact]
+    public void A_drawn_slot_missing_from_the_catalogue_logs_an_error_and_neither_charges_nor_spins()
+    {
+        var test = new RewardWindowsTests(() => Platform.Resources.AddText("Configs/Json/rotaryTable",
+            """{"costCoins":50,"reward":[{"id":1,"weight":1,"objectId":999},{"id":2,"weight":1,"objectId":998}]}"""));
+        var wheel = test.Open<RotaryTablePanel>("WheelButton");
+        var coins = Record.coins;
+
+        test.Tap(wheel._spinButton);
+
+        Assert.False(wheel.IsSpinning);
+        Assert.Equal(coins, Record.coins);
+        Assert.Contains("Nothing granted: the reward's catalogue entry is missing", test._game.Log.MessagesAt(LogLevel.Error));
+        Assert.Contains("This reward can't be given right now. Please try again later.", Toasts());
+    }
+
     [Theory]
     [InlineData(2025, 12, 31, "2025.12.31")]
     [InlineData(2026, 1, 1, "2026.1.1")]
