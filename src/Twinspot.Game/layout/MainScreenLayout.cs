@@ -11,9 +11,11 @@ internal static class MainScreenLayout
     /// <summary>Dark text on the light cards and panels.</summary>
     internal static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
 
+    private const float SideButtonSide = 150;
+
     public static MainPanel Build(Node canvas, Material grey)
     {
-        var main = Ui.Node(canvas, "Main", 960, 540, 1920, 1080);
+        var main = Ui.Screen(canvas, "Main");
         Ui.Image(main, "Title", "App/title", 0, 250, 1000, 300, new Color(1, 0.8f, 0.3f, 1));
 
         var start = Ui.Button(main, "StartButton", "UI/button_green", 0, -40, 480, 150, icon: "Icons/play", caption: "", captionSize: 60);
@@ -54,9 +56,9 @@ internal static class MainScreenLayout
         return panel;
     }
 
-    /// <summary>The column of daily features down the menu's left side.</summary>
+    /// <summary>The column of daily features down the menu's left side, 65 in from its edge.</summary>
     private static Button SideButton(Node parent, string name, string icon, float y) =>
-        Ui.Button(parent, name, "UI/button_round", -820, y, 150, 150, icon: icon, fallback: new Color(0.25f, 0.55f, 0.75f, 1));
+        Ui.RoundButton(parent, name, icon, SideButtonSide, Palette.RoundButton).Place(Anchor.Left, 65, y);
 
     private static Button RoundButton(Node parent, string name, string icon, float x) =>
         Ui.Button(parent, name, "UI/button_round", x, -370, 170, 170, icon: icon, fallback: new Color(0.25f, 0.55f, 0.75f, 1));

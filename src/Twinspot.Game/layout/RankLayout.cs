@@ -6,7 +6,7 @@ namespace Twinspot.Game.Layout;
 internal static class RankLayout
 {
     private const int Rows = 9;
-    private const float RowW = 860, RowH = 62, Pitch = 68;
+    private const float RowW = 860, RowH = 60, Pitch = 66;
 
     /// <summary>Built inside the menu before the level select, so the level select its challenge button opens draws over it.</summary>
     public static RankPanel Build(Node main)
@@ -14,23 +14,21 @@ internal static class RankLayout
         var (root, window, close) = RewardParts.Popup(main, "RankPanel", 1000, 900, RewardKey.RankTitle, new Color(0.45f, 0.55f, 0.85f, 1));
         var panel = root.AddComponent<RankPanel>();
         panel._closeButton = close;
-        panel._timeText = Ui.Text(window, "TimeText", "", 0, 330, 400, 50, 36, Ui.Ink);
-        var list = Ui.Node(window, "List");
-        list.LocalPosition = RewardParts.At(0, 20);
+        panel._timeText = Ui.Text(window, "TimeText", "", 400, 50, 36, Palette.Ink).At(0, 335);
+        var list = Ui.Node(window, "List").At(0, -15);
         for (var i = 0; i < Rows; i++) panel._rows.Add(Row(list, i));
-        panel._challengeButton = RewardParts.Action(window, "ChallengeButton", "UI/button_green", 0, -375, 400, 110, RewardKey.RankChallenge, 46);
+        panel._challengeButton = RewardParts.Action(window, "ChallengeButton", "UI/button_green", 400, 110, RewardKey.RankChallenge, 46)
+            .Place(Anchor.Bottom, 0, 40);
         return panel;
     }
 
     private static Node Row(Node list, int i)
     {
-        var row = Ui.Image(list, $"Row{i}", "UI/panel_small", 0, ((Rows - 1) / 2f - i) * Pitch, RowW, RowH, RewardParts.Card).Node;
-        var highlight = Ui.Image(row, "Highlight", "UI/panel_small", 0, 0, RowW, RowH);
-        highlight.Color = RewardParts.Highlight;
-        highlight.Node.SetActive(false);
-        Ui.Text(row, "Rank", "", -370, 0, 90, 50, 34, Ui.Ink).Bold = true;
-        Ui.Text(row, "Name", "", -60, 0, 480, 50, 34, Ui.Ink);
-        Ui.Text(row, "Stage", "", 300, 0, 220, 50, 32, Ui.Ink);
+        var row = RewardParts.Tinted(list, $"Row{i}", "UI/panel_small", RowW, RowH, RewardParts.Card).At(0, ((Rows - 1) / 2f - i) * Pitch).Node;
+        RewardParts.Tinted(row, "Highlight", "UI/panel_small", RowW, RowH, RewardParts.Highlight).Node.SetActive(false);
+        Ui.Text(row, "Rank", "", 90, 50, 34, Palette.Ink).At(-370, 0).Bold = true;
+        Ui.Text(row, "Name", "", 480, 50, 34, Palette.Ink).At(-60, 0);
+        Ui.Text(row, "Stage", "", 220, 50, 32, Palette.Ink).At(300, 0);
         return row;
     }
 }

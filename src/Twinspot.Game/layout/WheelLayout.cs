@@ -1,3 +1,4 @@
+using System.Numerics;
 using Twinspot.Engine;
 
 namespace Twinspot.Game.Layout;
@@ -12,21 +13,19 @@ internal static class WheelLayout
     public static RotaryTablePanel Build(Node main)
     {
         var (root, window, close) = RewardParts.Popup(main, "RotaryTablePanel", 1000, 960, RewardKey.WheelTitle, new Color(0.85f, 0.4f, 0.6f, 1));
-        var holder = Ui.Node(window, "WheelHolder");
-        holder.LocalPosition = RewardParts.At(0, 40);
-        var wheel = Ui.Node(holder, "Wheel");
-        wheel.Size = new System.Numerics.Vector2(WheelSide, WheelSide);
+        var holder = Ui.Node(window, "WheelHolder").At(0, 40);
+        var wheel = Ui.Node(holder, "Wheel", WheelSide, WheelSide);
         var template = Segment(wheel);
-        Ui.Image(holder, "Rim", "Wheel/rim", 0, 0, WheelSide, WheelSide);
-        Ui.Image(holder, "Hub", "Wheel/hub", 0, 0, 150, 150, new Color(1f, 0.75f, 0.2f, 1));
-        Ui.Image(holder, "Pointer", "Wheel/pointer", 0, WheelSide / 2 + 10, 84, 112, new Color(0.9f, 0.3f, 0.3f, 1));
+        Ui.Image(holder, "Rim", "Wheel/rim", WheelSide, WheelSide);
+        Ui.Image(holder, "Hub", "Wheel/hub", 150, 150, new Color(1f, 0.75f, 0.2f, 1));
+        Ui.Image(holder, "Pointer", "Wheel/pointer", 84, 112, new Color(0.9f, 0.3f, 0.3f, 1)).At(0, WheelSide / 2 + 10);
 
-        var spin = RewardParts.Action(window, "SpinButton", "UI/button_green", 0, -380, 380, 120, RewardKey.WheelSpin, 48);
-        spin.Node.GetChild("Text")!.LocalPosition = RewardParts.At(-60, 2);
-        spin.Node.GetChild("Text")!.Size = new System.Numerics.Vector2(200, 90);
-        Ui.Image(spin.Node, "Coin", "Object/COIN", 70, 0, 64, 64, new Color(1f, 0.8f, 0.2f, 1));
-        var price = Ui.Text(spin.Node, "Price", "", 135, 2, 90, 70, 42);
-        price.Outline = new Color(0, 0, 0, 0.35f);
+        var spin = RewardParts.Action(window, "SpinButton", "UI/button_green", 380, 120, RewardKey.WheelSpin, 48).Place(Anchor.Bottom, 0, 60);
+        var caption = spin.Node.GetChild("Text")!.At(-60, 2);
+        caption.Size = new Vector2(200, 90);
+        Ui.Image(spin.Node, "Coin", "Object/COIN", 64, 64, new Color(1f, 0.8f, 0.2f, 1)).At(70, 0);
+        var price = Ui.Text(spin.Node, "Price", "", 90, 70, 42).At(135, 2);
+        price.Outline = Palette.CaptionOutline;
 
         var panel = root.AddComponent<RotaryTablePanel>();
         panel._closeButton = close;
@@ -45,9 +44,9 @@ internal static class WheelLayout
     /// <summary>The inactive segment template: the wedge pointing up, its item and count along its middle.</summary>
     private static Node Segment(Node wheel)
     {
-        var wedge = Ui.Image(wheel, "Segment", "Wheel/segment", 0, 0, WheelSide, WheelSide, Color.White).Node;
-        Ui.Image(wedge, "Icon", null, 0, IconRadius, 86, 86);
-        var count = Ui.Text(wedge, "Count", "", 0, CountRadius, 120, 48, 36, Ui.Ink);
+        var wedge = Ui.Image(wheel, "Segment", "Wheel/segment", WheelSide, WheelSide, Color.White).Node;
+        Ui.Image(wedge, "Icon", null, 86, 86).At(0, IconRadius);
+        var count = Ui.Text(wedge, "Count", "", 120, 48, 36, Palette.Ink).At(0, CountRadius);
         count.Bold = true;
         wedge.SetActive(false);
         return wedge;

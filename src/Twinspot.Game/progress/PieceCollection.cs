@@ -6,8 +6,6 @@ using Twinspot.Engine;
 /// </summary>
 public static class PieceCollection
 {
-    public const int PiecesPerGame = 16;
-
     /// <summary>
     /// Marks the first missing piece as owned under its piece key, counts it in the record and shows a toast.
     /// Returns the game id and slot, or null once every page is full.
@@ -34,7 +32,7 @@ public static class PieceCollection
     /// <summary>Every piece slot of the gallery in page order: the record's games after the first.</summary>
     private static IEnumerable<(int GameId, int Slot)> GalleryPieces() =>
         UserDataHandler.instance.GetUserData().gameDatas.Skip(1)
-            .SelectMany(game => Enumerable.Range(0, PiecesPerGame).Select(slot => (game.id, slot)));
+            .SelectMany(game => Enumerable.Range(0, GameData.PiecesPerGame).Select(slot => (game.id, slot)));
 
     private static bool IsOwned((int GameId, int Slot) piece) => Platform.Store.GetInt(PiecePanel.PieceKey(piece.GameId, piece.Slot)) == 1;
 }

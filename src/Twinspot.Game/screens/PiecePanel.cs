@@ -25,7 +25,7 @@ public sealed class PiecePanel : Behaviour
         var games = UserDataHandler.instance.GetUserData().gameDatas;
         // A record with more games than the gallery has pages shows the ones it has pages for.
         for (var g = 1; g < games.Count && g <= _gamePieces.Count; g++)
-            for (var s = 0; s < PieceCollection.PiecesPerGame; s++)
+            for (var s = 0; s < GameData.PiecesPerGame; s++)
                 _gamePieces[g - 1].Children[s].SetActive(Platform.Store.GetInt(PieceKey(games[g].id, s)) == 1);
     }
 

@@ -25,6 +25,9 @@ public sealed class RotaryTablePanel : BaseWindow
 
     private Tween? _spin;
 
+    /// <summary>The slot the last spin drew, the one the wheel turns to and grants.</summary>
+    public RotaryTableData? LastDraw { get; private set; }
+
     /// <summary>A spin is turning; the buttons wait for it.</summary>
     public bool IsSpinning => _spin is { IsPlaying: true };
 
@@ -63,6 +66,7 @@ public sealed class RotaryTablePanel : BaseWindow
             return null;
         }
         if (!UserDataHandler.instance.TrySpend(UserSaveType.Coins, handler.costCoinsCount)) return null;
+        LastDraw = slot;
         TaskDataHandler.instance.Report(TaskType.Rotarytable);
 
         var index = handler.GetRotaryTableDatas().IndexOf(slot);

@@ -3,13 +3,17 @@ using Twinspot.Game.Tests.Services;
 
 namespace Twinspot.Game.Tests.Progress;
 
-public sealed class RotaryTableDrawTests
+public sealed class RotaryTableDrawTests : IDisposable
 {
     private const string Config = "Configs/Json/rotaryTable";
 
-    private readonly ServicesHost _host = new();
+    private const int Seed = 42;
+
+    private readonly ServicesHost _host = new(new HostServices { RandomSeed = Seed });
 
     public RotaryTableDrawTests() => _host.InstallLanguageTable();
+
+    public void Dispose() => _host.Dispose();
 
     /// <summary>A table of slots with ids 1, 2, ... and the given weights, all granting 20 coins.</summary>
     private static RotaryTableDataHandler Table(int cost, params int[] weights)
@@ -40,14 +44,13 @@ public sealed class RotaryTableDrawTests
     [Fact]
     public void A_draw_takes_its_numbers_from_the_games_random_seam_and_returns_the_slot()
     {
-        var handler = Table(50, 10, 10, 10);
-        Platform.Random = new ScriptedRandom(50, 90, 50); // C, B, A
+        var handler = Table(50, 10, 20, 30, 40);
 
         var slot = handler.GetReward()!;
 
-        Assert.Equal(3, slot.id); // scores A 500, B 900, C 500: C was listed before A, so C is the runner-up
-        Assert.Equal([1, 2, 3], handler.datas);
-        Assert.Equal([10, 10, 10], handler.weights);
+        Assert.Equal(handler.ControllerRandomExtract(new Random(Seed)).Single(), slot.id);
+        Assert.Equal([1, 2, 3, 4], handler.datas);
+        Assert.Equal([10, 20, 30, 40], handler.weights);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Twinspot.Game.Tests.Services;
 
 namespace Twinspot.Game.Tests.Progress;
 
-public sealed class TaskDataHandlerTests
+public sealed class TaskDataHandlerTests : IDisposable
 {
     private const string Config = "Configs/Json/dailyTask";
     /// <summary>Three tasks: pass one level, pass three, use a hint.</summary>
@@ -15,15 +15,17 @@ public sealed class TaskDataHandlerTests
          {"id":3,"taskType":"UsePropTip","contentDsc":"Task_UsePropTip","currentProgress":0,"progress":1,"getReward":false,"objectId":2001}]
         """;
 
-    private readonly ServicesHost _host = new();
+    private readonly ServicesHost _host;
     private DateTime _now = new(2026, 3, 5, 10, 0, 0);
 
     public TaskDataHandlerTests()
     {
+        _host = new ServicesHost(new HostServices { Clock = () => _now });
         _host.InstallLanguageTable();
         Platform.Resources.AddText(Config, ThreeTasks);
-        Platform.Clock = () => _now;
     }
+
+    public void Dispose() => _host.Dispose();
 
     /// <summary>A new process on the given day: the handler is created afresh and loads.</summary>
     private TaskDataHandler StartOn(DateTime day)

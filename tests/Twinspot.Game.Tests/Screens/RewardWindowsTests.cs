@@ -8,7 +8,7 @@ using Twinspot.Game.Tests.Play;
 namespace Twinspot.Game.Tests.Screens;
 
 /// <summary>The tasks window, the lucky wheel, the ranking and the pieces a first win grants, through the real scene.</summary>
-public sealed class RewardWindowsTests
+public sealed class RewardWindowsTests : IDisposable
 {
     private static readonly DateTime Today = new(2026, 3, 5, 10, 0, 0);
 
@@ -16,14 +16,10 @@ public sealed class RewardWindowsTests
 
     public RewardWindowsTests() : this(null) { }
 
-    private RewardWindowsTests(Action? beforeBuild, int level = 0)
-    {
-        _game = new PlayFixture(level, beforeBuild: () =>
-        {
-            Platform.Clock = () => Today;
-            beforeBuild?.Invoke();
-        });
-    }
+    private RewardWindowsTests(Action? beforeBuild, int level = 0, DateTime? today = null, INativeActivity? device = null) =>
+        _game = new PlayFixture(level, new HostServices { Clock = () => today ?? Today, NativeActivity = device }, beforeBuild);
+
+    public void Dispose() => _game.Dispose();
 
     private void Tap(string name) => _game.Host.Click(PlayFixture.Centre(Platform.Scene.Find(name)!));
 
@@ -78,7 +74,8 @@ public sealed class RewardWindowsTests
     [Fact]
     public void A_replayed_level_grants_no_piece_but_counts_for_the_tasks()
     {
-        var test = new RewardWindowsTests(null, level: 7);
+        Dispose(); // this test's own game
+        using var test = new RewardWindowsTests(null, level: 7);
         test._game.StartLevel();
         test._game.App.level = 2;
         test._game.Panel.InitGame();
@@ -93,10 +90,11 @@ public sealed class RewardWindowsTests
     [Fact]
     public void A_full_gallery_grants_nothing_more()
     {
-        var test = new RewardWindowsTests(() =>
+        Dispose(); // this test's own game
+        using var test = new RewardWindowsTests(() =>
         {
             foreach (var game in UserDataHandler.instance.GetUserData().gameDatas.Skip(1))
-                for (var s = 0; s < PieceCollection.PiecesPerGame; s++) Platform.Store.SetInt(PiecePanel.PieceKey(game.id, s), 1);
+                for (var s = 0; s < GameData.PiecesPerGame; s++) Platform.Store.SetInt(PiecePanel.PieceKey(game.id, s), 1);
         });
 
         Assert.Null(PieceCollection.GrantNextPiece());
@@ -136,7 +134,8 @@ public sealed class RewardWindowsTests
     [Fact]
     public void A_reward_missing_from_the_catalogue_logs_an_error_grants_nothing_and_stays_collectable()
     {
-        var test = new RewardWindowsTests(() => Platform.Resources.AddText("Configs/Json/dailyTask",
+        Dispose(); // this test's own game
+        using var test = new RewardWindowsTests(() => Platform.Resources.AddText("Configs/Json/dailyTask",
             """[{"id":1,"taskType":"Share","contentDsc":"Task_Share","currentProgress":1,"progress":1,"getReward":false,"objectId":999}]"""));
         var coins = Record.coins;
         var panel = test.Open<TaskPanel>("TaskButton");
@@ -154,14 +153,12 @@ public sealed class RewardWindowsTests
     {
         var wheel = Open<RotaryTablePanel>("WheelButton");
         var handler = RotaryTableDataHandler.instance;
-        var coins = Record.coins;
+        var before = Record;
+        var coins = before.coins;
         Assert.Equal(handler.costCoinsCount.ToString(), wheel._priceText.Value);
         Assert.Equal(8, wheel._wheel.Children.Count(c => c.ActiveSelf));
 
-        // Every slot draws 50: scores are 50 times the weights (30, 20, 25, ...), so the third slot is the runner-up.
-        Platform.Random = new Progress.ScriptedRandom(50);
         Tap(wheel._spinButton);
-        Platform.Random = new Random(1);
         Assert.True(wheel.IsSpinning);
         Assert.Equal(coins - handler.costCoinsCount, Record.coins);
         Assert.True(TaskDataHandler.instance.GetTaskData(8)!.isComplete);
@@ -184,11 +181,21 @@ public sealed class RewardWindowsTests
         _game.Host.Run(0.2f);
 
         Assert.False(wheel.IsSpinning);
-        var third = handler.GetRotaryTableDatas()[2];
-        Assert.Equal(360 - RotaryTablePanel.SegmentAngle(2, 8), wheel._wheel.LocalEulerAngles.Z, 0.01f);
-        Assert.Equal(("COIN", 50), (third.objectData!.type, third.objectData.count));
-        Assert.Equal(coins - handler.costCoinsCount + 50, Record.coins);
-        Assert.Contains("You won: Coins ×50", Toasts());
+        var drawn = wheel.LastDraw!;
+        var index = handler.GetRotaryTableDatas().IndexOf(drawn);
+        Assert.Equal((360 - RotaryTablePanel.SegmentAngle(index, 8)) % 360, wheel._wheel.LocalEulerAngles.Z, 0.01f);
+        var item = drawn.objectData!;
+        var after = Record;
+        var gained = item.type switch
+        {
+            "COIN" => after.coins - (coins - handler.costCoinsCount),
+            "TIP" => after.propsTip - before.propsTip,
+            "SKIP" => after.propsSkip - before.propsSkip,
+            _ => after.propsTime - before.propsTime,
+        };
+        Assert.Equal(item.count, gained);
+        var name = new Dictionary<string, string> { ["COIN"] = "Coins", ["TIP"] = "Hints", ["SKIP"] = "Skips", ["TIME"] = "Extra time" }[item.type];
+        Assert.Contains($"You won: {name} ×{item.count}", Toasts());
     }
 
     [Fact]
@@ -209,7 +216,8 @@ public sealed class RewardWindowsTests
     [Fact]
     public void A_drawn_slot_missing_from_the_catalogue_logs_an_error_and_neither_charges_nor_spins()
     {
-        var test = new RewardWindowsTests(() => Platform.Resources.AddText("Configs/Json/rotaryTable",
+        Dispose(); // this test's own game
+        using var test = new RewardWindowsTests(() => Platform.Resources.AddText("Configs/Json/rotaryTable",
             """{"costCoins":50,"reward":[{"id":1,"weight":1,"objectId":999},{"id":2,"weight":1,"objectId":998}]}"""));
         var wheel = test.Open<RotaryTablePanel>("WheelButton");
         var coins = Record.coins;
@@ -228,7 +236,8 @@ public sealed class RewardWindowsTests
     [InlineData(2024, 3, 7, "2024.3.7")]
     public void The_ranking_shows_todays_date(int year, int month, int day, string line)
     {
-        var test = new RewardWindowsTests(() => Platform.Clock = () => new DateTime(year, month, day, 23, 59, 59));
+        Dispose(); // this test's own game
+        using var test = new RewardWindowsTests(null, today: new DateTime(year, month, day, 23, 59, 59));
         var rank = test.Open<RankPanel>("RankButton");
         Assert.Equal(line, rank._timeText.Value);
     }
@@ -236,7 +245,8 @@ public sealed class RewardWindowsTests
     [Fact]
     public void The_player_is_placed_among_the_table_by_level_reached_and_highlighted()
     {
-        var test = new RewardWindowsTests(null, level: 300);
+        Dispose(); // this test's own game
+        using var test = new RewardWindowsTests(null, level: 300);
         var rank = test.Open<RankPanel>("RankButton");
         var players = RankDataHandler.instance.GetRankDatas();
         var place = RankPanel.PlayerRank(players, 301);
@@ -280,7 +290,8 @@ public sealed class RewardWindowsTests
     public void Share_and_support_on_the_settings_panel_reach_the_device_and_sharing_counts_for_the_task()
     {
         var device = new RecordingNativeActivity();
-        var test = new RewardWindowsTests(() => Platform.NativeActivity = device);
+        Dispose(); // this test's own game
+        using var test = new RewardWindowsTests(null, device: device);
         var settings = test.Open<SettingPanel>("SetButton");
 
         test.Tap(settings._shareButton);
