@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Twinspot.Engine;
@@ -66,7 +67,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public string DirectoryPath { get; }
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    /// <summary>An integer, or a text that holds one (a value written by hand or by another tool reads as what it says).</summary>
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) switch
+    {
+        true when v is int i => i,
+        true when v is string s && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) => parsed,
+        _ => defaultValue,
+    };
 
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 

@@ -7,6 +7,9 @@ namespace GAME_ZY;
 public sealed class AppManager : Behaviour
 {
     public const string LevelKey = "LEVEL";
+    /// <summary>Every level the player is offered (the progress line's total); the 100 bundles repeat across them.</summary>
+    public const int LevelCount = 500;
+    private const int LastLevel = LevelCount - 1;
 
     public static AppManager instance = null!;
 
@@ -22,6 +25,13 @@ public sealed class AppManager : Behaviour
     {
         instance = this;
         level = Platform.Store.GetInt(LevelKey);
+        if (level is < 0 or > LastLevel)
+        {
+            // A value no win could have stored (edited by hand, or a damaged store): play on from the nearest real level.
+            var clamped = Math.Clamp(level, 0, LastLevel);
+            Platform.Log.Warning($"LEVEL {level} is outside the levels 1 to {LevelCount}; starting at level {clamped + 1}");
+            level = clamped;
+        }
         // Runs for the life of the app, through menus and windows alike.
         Platform.Timers.Repeat(1f, () => _timeScond++);
     }
@@ -46,10 +56,13 @@ public sealed class AppManager : Behaviour
         }
     }
 
-    /// <summary>The level is won: the next one becomes current. Replaying an earlier level never lowers the stored progress.</summary>
+    /// <summary>
+    /// The level is won: the next one becomes current. Replaying an earlier level never lowers the stored progress,
+    /// and a win of the last level keeps it current, since there is no level after it.
+    /// </summary>
     public void SaveProgress()
     {
-        level++;
+        level = Math.Min(level + 1, LastLevel);
         Platform.Store.SetInt(LevelKey, Math.Max(level, Platform.Store.GetInt(LevelKey)));
         inLevelIndex = 0;
         progressBar.Reload();

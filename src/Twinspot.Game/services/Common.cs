@@ -25,6 +25,9 @@ public static partial class Common
 
     private static readonly DateTime Epoch = new(1970, 1, 1);
 
+    /// <summary>A stored counter plus an amount, held at the 32-bit limits: a counter that has run to the top stays there.</summary>
+    public static int SaturatingAdd(int counter, int amount) => (int)Math.Clamp((long)counter + amount, int.MinValue, int.MaxValue);
+
     /// <summary>"mm:ss"; minutes grow past two digits (6000 s is "100:00"). Negative times read as zero.</summary>
     public static string FormatTwoTime(int totalSeconds)
     {

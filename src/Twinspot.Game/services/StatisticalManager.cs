@@ -12,10 +12,10 @@ public sealed class StatisticalManager : Behaviour
     {
         Platform.Log.Info("SaveStatisticalKey");
         var store = Platform.Store;
-        store.SetInt(key, store.GetInt(key) + value);
+        store.SetInt(key, Common.SaturatingAdd(store.GetInt(key), value));
         if (key == StatisticalKey.LOSE || key == StatisticalKey.WIN)
         {
-            store.SetInt(StatisticalKey.LEVEL, store.GetInt(StatisticalKey.LEVEL) + value);
+            store.SetInt(StatisticalKey.LEVEL, Common.SaturatingAdd(store.GetInt(StatisticalKey.LEVEL), value));
             store.SetInt(StatisticalKey.GAME_TIME_TIP, Math.Max(0, PerLevel(StatisticalKey.TIP)));
             store.SetInt(StatisticalKey.GAME_TIME_ERROR, Math.Max(0, PerLevel(StatisticalKey.ERROR)));
         }
