@@ -54,6 +54,7 @@ public static class Program
             HeadlessRunner.Run(options.Frames, stop.Token);
             return 0;
         }
+        WindowIdentity.Apply();
         using var game = new DesktopGame(options);
         using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
         using var interruptWindow = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });

@@ -13,6 +13,7 @@ public static class Program
             ValidateCommand.Create(),
             PackCommand.Create(),
             PreviewCommand.Create(),
+            IconsCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

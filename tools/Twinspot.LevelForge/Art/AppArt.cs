@@ -8,11 +8,21 @@ internal static class AppArt
     private static readonly Palette.Tone[] LetterTones =
         [Palette.Coral, Palette.Orange, Palette.Sunny, Palette.Green, Palette.Teal, Palette.Blue, Palette.Purple, Palette.Pink];
 
+    /// <summary>The side the icon is drawn at; other sizes scale the same drawing.</summary>
+    public const int IconSide = 256;
+
     public static IEnumerable<ArtPiece> Pieces()
     {
-        yield return new ArtPiece("App/icon.png", 256, 256, Icon);
+        yield return new ArtPiece("App/icon.png", IconSide, IconSide, Icon);
         yield return new ArtPiece("App/title.png", 900, 260, Title);
     }
+
+    /// <summary>The icon drawn at <paramref name="side"/> pixels square, for the desktop's icon theme sizes.</summary>
+    public static ArtPiece IconAt(int side, string relativePath) => new(relativePath, side, side, canvas =>
+    {
+        canvas.Scale(side / (float)IconSide);
+        Icon(canvas);
+    });
 
     private static void Icon(SKCanvas canvas)
     {
