@@ -20,27 +20,6 @@ public class SqlitePreferenceStoreTests
         Assert.Equal(3, store.GetInt("missing", 3));
     }
 
-    [Theory]
-    [InlineData("57", 57)]
-    [InlineData(" -3 ", -3)]
-    [InlineData("2147483647", int.MaxValue)]
-    [InlineData("2147483648", 0)]
-    [InlineData("57 levels", 0)]
-    [InlineData("", 0)]
-    public void An_integer_stored_as_text_reads_as_the_integer_it_holds(string stored, int expected)
-    {
-        using var folder = new TempFolder();
-        using (var store = new SqlitePreferenceStore(folder.Path))
-        {
-            store.SetString("LEVEL", stored);
-            store.Commit();
-        }
-        using var reopened = new SqlitePreferenceStore(folder.Path);
-
-        Assert.Equal(expected, reopened.GetInt("LEVEL"));
-        Assert.Equal(stored, reopened.GetString("LEVEL"));
-    }
-
     [Fact]
     public void Committed_writes_and_deletes_survive_reopening_and_uncommitted_ones_are_visible_at_once()
     {

@@ -45,7 +45,7 @@ public sealed class SavedValuesTests : IDisposable
 
         Assert.Equal(expected, game.App.level);
         Assert.Equal(2, Platform.Scene.FindAll<LevelItem>().Count);
-        Assert.Empty(game.Log.Entries.Where(e => e.Level == LogLevel.Error));
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level == LogLevel.Error);
         var warnings = game.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
         if (warning == null) Assert.Empty(warnings);
         else Assert.Equal([warning], warnings);

@@ -31,6 +31,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     private bool _reviveAsked;
     private bool _loseOpen;
     private Random _random = null!;
+    private int _refusedSeen;
 
     public int LevelsToPlay { get; set; } = 10;
     /// <summary>The share of levels it sets out to lose, to go through the lose window.</summary>
@@ -42,7 +43,9 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public int Revived { get; private set; }
     public int Hints { get; private set; }
     public int Errors { get; private set; }
-    public bool Finished => Won + Lost >= LevelsToPlay;
+    /// <summary>Levels the game refused to start because their bundle could not be loaded; each is also an error line.</summary>
+    public int NotLoaded { get; private set; }
+    public bool Finished => Won + Lost + NotLoaded >= LevelsToPlay;
     /// <summary>Managed memory after each finished level, for checking that it stays flat.</summary>
     public List<long> MemoryAfterLevel { get; } = new();
     public long PeakMemoryBytes { get; private set; }
@@ -59,7 +62,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     }
 
     public string Summary =>
-        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
+        $"autoplay: {Won + Lost + NotLoaded} levels, {Won} won, {Lost} lost, {(NotLoaded > 0 ? $"{NotLoaded} not loaded, " : "")}{Revived} revived, {Hints} hints, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
 
     /// <summary>Managed memory after the 20th level and after the last, to show it stays flat over a long run.</summary>
     public string MemoryReport => MemoryAfterLevel.Count == 0
@@ -92,6 +95,14 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     {
         var canvas = Platform.Scene.Find("Canvas");
         if (canvas == null) return;
+        if (AppManager.instance.RefusedLevels != _refusedSeen)
+        {
+            // The game passed over a level it could not load and went back to the menu: that level is done with.
+            NotLoaded += AppManager.instance.RefusedLevels - _refusedSeen;
+            _refusedSeen = AppManager.instance.RefusedLevels;
+            _levelPlanned = false;
+            return;
+        }
         if (WatchAdvert()) return;
         var win = canvas.GetChild("WinWindow");
         var lose = canvas.GetChild("LoseWindow");
@@ -150,13 +161,15 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         var view = select.GetComponentInChildren<GridScrollView>()!;
         var cell = StageManager.instance.stageItems[Math.Min(AppManager.instance.level, StageManager.instance.stageItems.Count - 1)].Node;
         var point = Centre(cell);
-        if (cell.ActiveSelf && view.Node.ContainsWorldPoint(point) && Math.Abs(point.Y - Centre(view.Node).Y) < view.Node.Height / 3)
+        var below = -cell.LocalPosition.Y > view.Offset + view.Node.Height / 2;
+        // Near the middle, or as near as the list goes: the first and last rows never reach the middle.
+        var atEnd = below ? view.Offset >= view.MaxOffset : view.Offset <= 0;
+        if (cell.ActiveSelf && view.Node.ContainsWorldPoint(point) && (atEnd || Math.Abs(point.Y - Centre(view.Node).Y) < view.Node.Height / 3))
         {
             Press(cell);
             return;
         }
         // Turn the wheel towards the cell, a few notches at a time.
-        var below = -cell.LocalPosition.Y > view.Offset + view.Node.Height / 2;
         Platform.Input.Scroll(Centre(view.Node), below ? -3 : 3);
         _wait = 0.05f;
     }
@@ -182,7 +195,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             return;
         }
         var panel = Platform.Scene.FindFirst<GamePanel>();
-        if (panel?.item1 == null || panel.item2 == null || panel.item1.Node.IsDestroyed) return;
+        if (panel == null) return;
         var app = AppManager.instance;
         if (!_levelPlanned)
         {
@@ -194,6 +207,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             return;
         }
 
+        // Watched before anything else, so a play screen that never shows its pictures is caught too.
         if (app.inLevelIndex != _lastFound) { _lastFound = app.inLevelIndex; _progressAt = Platform.Time.Time; }
         if (Platform.Time.Time - _progressAt > StuckSeconds)
         {
@@ -203,6 +217,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             Press(panel.backMenuButton.Node, after: () => LevelDone(won: false));
             return;
         }
+        if (panel.item1 == null || panel.item2 == null || panel.item1.Node.IsDestroyed) return;
 
         if (!panel.IsWaitingForAd && _random.NextDouble() < 0.03)
         {

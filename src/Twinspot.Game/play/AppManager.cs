@@ -24,7 +24,7 @@ public sealed class AppManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        level = Platform.Store.GetInt(LevelKey);
+        level = Common.GetStoredInt(LevelKey);
         if (level is < 0 or > LastLevel)
         {
             // A value no win could have stored (edited by hand, or a damaged store): play on from the nearest real level.
@@ -39,15 +39,21 @@ public sealed class AppManager : Behaviour
     /// <summary>Bundle number (and asset name) of a level: the 100 bundles repeat, level 0 opening bundle 1.</summary>
     public static int BundleNumber(int levelIndex) => (levelIndex + 1) % 100;
 
-    /// <summary>Opens the current level's bundle afresh, takes its template and closes the bundle; null (logged) on failure.</summary>
+    /// <summary>
+    /// Opens the current level's bundle afresh, takes its template and closes the bundle. A bundle that cannot be
+    /// read, or whose template is not a playable level, is refused: null, with one error line naming the file and why.
+    /// </summary>
     public Node? GetCurrentLevel()
     {
         var number = BundleNumber(level);
         var path = Path.Combine(Platform.DataFolder, $"game_{number}.ab");
         try
         {
-            using var bundle = LevelBundle.Open(path);
-            return bundle.LoadAsset(number.ToString());
+            Node template;
+            using (var bundle = LevelBundle.Open(path)) template = bundle.LoadAsset(number.ToString());
+            if (LevelTemplateCheck.Problem(template) is not { } problem) return template;
+            Platform.Log.Error($"Level {level + 1} could not be loaded: Level bundle '{path}' is not a playable level: {problem}.");
+            return null;
         }
         catch (LevelBundleException e)
         {
@@ -63,10 +69,21 @@ public sealed class AppManager : Behaviour
     public void SaveProgress()
     {
         level = Math.Min(level + 1, LastLevel);
-        Platform.Store.SetInt(LevelKey, Math.Max(level, Platform.Store.GetInt(LevelKey)));
+        Platform.Store.SetInt(LevelKey, Math.Max(level, Common.GetStoredInt(LevelKey)));
         inLevelIndex = 0;
         progressBar.Reload();
     }
+
+    /// <summary>A level that could not be loaded is passed over: the next one becomes current for this run only.</summary>
+    public void SkipLevel()
+    {
+        level = Math.Min(level + 1, LastLevel);
+        inLevelIndex = 0;
+        RefusedLevels++;
+    }
+
+    /// <summary>Levels passed over because they could not be loaded, for the demo player's count.</summary>
+    internal int RefusedLevels { get; private set; }
 
     public void AddInLevelIndex()
     {
