@@ -75,6 +75,31 @@ public sealed class UserDataHandlerTests
     }
 
     [Theory]
+    [InlineData("2026-03-14", "2026-04-14", false)] // the same day of a later month is a new day
+    [InlineData("2025-03-14", "2026-03-14", false)]
+    [InlineData("2026-03-13", "2026-03-14", false)]
+    [InlineData("2026-03-14", "2026-03-14 23:59", true)]
+    public void WithTheRecordedDateBesideTheDayAnyOtherDateIsANewDay(string recorded, string today, bool expectedCheckIn)
+    {
+        StoreReturningPlayer();
+        Store.SetInt(UserDataHandler.userCheckInTimeKey, DateTime.Parse(recorded).Day);
+        Store.SetString(UserDataHandler.userCheckInDateKey, recorded);
+        Platform.Clock = () => DateTime.Parse(today);
+
+        Assert.Equal(expectedCheckIn, UserDataHandler.instance.GetUserData().isCheckIn);
+    }
+
+    [Fact]
+    public void CheckingInRecordsTheDateBesideTheDay()
+    {
+        StoreReturningPlayer(isCheckIn: "False");
+        UserDataHandler.instance.SaveUserData(SaveType.IsCheckIn, true);
+
+        Assert.Equal(14, Store.GetInt(UserDataHandler.userCheckInTimeKey));
+        Assert.Equal("2026-03-14", Store.GetString(UserDataHandler.userCheckInDateKey));
+    }
+
+    [Theory]
     [InlineData("6", 6)]
     [InlineData("7", 0)]
     [InlineData("12", 0)]

@@ -29,6 +29,13 @@ public sealed class UserDataHandler
     /// <summary>Preference key of the day of the month of the last check-in.</summary>
     public const string userCheckInTimeKey = "userCheckInTimeKey";
 
+    /// <summary>
+    /// Preference key of the local date of the last check-in, kept beside the day of the month: the day alone
+    /// took the same day of a later month for today and kept that day's check-in closed.
+    /// </summary>
+    public const string userCheckInDateKey = "userCheckInDateKey";
+    private const string CheckInDateFormat = "yyyy-MM-dd";
+
     private const string UserDataKey = "UserData";
     private const string OldUserKey = "OLD_USER";
     /// <summary>Where a stored record that cannot be read is kept, so it can still be looked at or recovered.</summary>
@@ -80,8 +87,7 @@ public sealed class UserDataHandler
         }
 
         var dailyReward = document["dailyReward"]!.AsObject();
-        if (store.HasKey(userCheckInTimeKey) && store.GetInt(userCheckInTimeKey) != Platform.Clock().Day)
-            dailyReward["isCheckIn"] = false;
+        if (IsNewCheckInDay(store)) dailyReward["isCheckIn"] = false;
         if (ConfigReader.GetInt(dailyReward["dailyRewardCheckIn"]) > LastCheckInDay)
             dailyReward["dailyRewardCheckIn"] = 0;
 
@@ -117,7 +123,7 @@ public sealed class UserDataHandler
             case SaveType.IsCheckIn:
                 var isCheckIn = bool.Parse(Convert.ToString(value, CultureInfo.InvariantCulture)!);
                 dailyReward["isCheckIn"] = isCheckIn;
-                if (isCheckIn) store.SetInt(userCheckInTimeKey, Platform.Clock().Day);
+                if (isCheckIn) RecordCheckInDay(store);
                 break;
         }
 
@@ -127,6 +133,44 @@ public sealed class UserDataHandler
         _userData = snapshot;
         NotificationCenter.Default.Post(NotificationKey.UserDataReload, true);
     }
+
+    /// <summary>
+    /// Takes <paramref name="amount"/> from coins or a prop counter when it holds that much, and says whether it did.
+    /// A spend that would leave the counter below 0 is refused with nothing saved, so a purchase or a prop use
+    /// checks this before it grants or does anything.
+    /// </summary>
+    public bool TrySpend(SaveType saveType, int amount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        var held = saveType switch
+        {
+            SaveType.Coins => _userData.coins,
+            SaveType.Tip => _userData.propsTip,
+            SaveType.Skip => _userData.propsSkip,
+            SaveType.Time => _userData.propsTime,
+            _ => throw new ArgumentOutOfRangeException(nameof(saveType), saveType, "only coins and props can be spent"),
+        };
+        if (held < amount) return false;
+        SaveUserData(saveType, -amount);
+        return true;
+    }
+
+    /// <summary>A record that has the date compares dates; an older one with only the day compares days of the month.</summary>
+    private static bool IsNewCheckInDay(IPreferenceStore store)
+    {
+        var today = Platform.Clock();
+        if (store.HasKey(userCheckInDateKey)) return store.GetString(userCheckInDateKey) != CheckInDate(today);
+        return store.HasKey(userCheckInTimeKey) && store.GetInt(userCheckInTimeKey) != today.Day;
+    }
+
+    private static void RecordCheckInDay(IPreferenceStore store)
+    {
+        var today = Platform.Clock();
+        store.SetInt(userCheckInTimeKey, today.Day);
+        store.SetString(userCheckInDateKey, CheckInDate(today));
+    }
+
+    private static string CheckInDate(DateTime time) => time.ToString(CheckInDateFormat, CultureInfo.InvariantCulture);
 
     private static int Amount(object value) =>
         int.Parse(Convert.ToString(value, CultureInfo.InvariantCulture)!, NumberStyles.Integer, CultureInfo.InvariantCulture);

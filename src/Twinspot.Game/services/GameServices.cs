@@ -13,5 +13,8 @@ internal static class GameServices
         StatisticalManager.Instance = null!;
         AdmobManager.ResetForTests();
         UserDataHandler.ResetInstance();
+        ObjectDataHandler.ResetInstance();
+        GoodsDataHandler.ResetInstance();
+        DailyRewardDataHandler.ResetInstance();
     }
 }
