@@ -16,6 +16,9 @@ public static class Program
     /// <summary>Exit code when another copy of the game already runs on the same save folder.</summary>
     public const int AlreadyRunning = 2;
 
+    /// <summary>Exit code when the game cannot start (its save folder or store cannot be used) or fails while running.</summary>
+    public const int CannotStart = 1;
+
     private static int Run(LaunchOptions options)
     {
         try
@@ -27,6 +30,11 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return AlreadyRunning;
         }
+        catch (Exception e) when (e is DataFolderException or StoreBusyException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return CannotStart;
+        }
         try
         {
             var code = RunLoop(options);
@@ -34,7 +42,7 @@ public static class Program
             {
                 Console.WriteLine(player.MemoryReport);
                 Console.WriteLine(player.Summary);
-                if (player.Errors > 0 && code == 0) code = 1;
+                if (player.Errors > 0 && code == 0) code = CannotStart;
             }
             return code;
         }
@@ -62,7 +70,7 @@ public static class Program
         if (game.Failure != null)
         {
             Console.Error.WriteLine(game.Failure);
-            return 1;
+            return CannotStart;
         }
         return 0;
     }

@@ -18,13 +18,25 @@ public static class GameSession
     public static bool Done => Autoplayer?.Finished ?? false;
 
     /// <exception cref="StoreLockedException">Another copy of the game is using the same save folder.</exception>
+    /// <exception cref="DataFolderException">The save folder cannot be made or written to.</exception>
+    /// <exception cref="StoreBusyException">Another program holds the store file.</exception>
     public static void Start(LaunchOptions options, bool withSound)
     {
         AppPaths.DataDirectoryOverride = options.DataDir;
         var dataDir = AppPaths.DataDirectory;
-        Platform.Reset(new SqlitePreferenceStore(dataDir));
+        var store = SqlitePreferenceStore.OpenOrRecover(dataDir, Platform.Clock);
+        Platform.Reset(store);
         Platform.Log.AddSink(new ConsoleLogSink());
-        Platform.Log.AddSink(new FileLogSink(AppPaths.LogFile));
+        try
+        {
+            Platform.Log.AddSink(new FileLogSink(AppPaths.LogFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Platform.Log.Warning($"Logging to the console only: the log file '{AppPaths.LogFile}' cannot be written ({e.Message}).");
+        }
+        if (store.KeptAside is var (aside, reason))
+            Platform.Log.Error($"The preference store was damaged ({reason}); kept it as '{aside}' and started with fresh preferences.");
         Platform.SystemLanguage = options.Language;
         Platform.DataFolder = AppPaths.GameDataFolder;
         Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);

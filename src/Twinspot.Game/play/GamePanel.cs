@@ -90,7 +90,7 @@ public sealed class GamePanel : Behaviour
     {
         _refusing = true;
         var app = AppManager.instance;
-        var text = Language.GetNativeLanguage(LanguageKey.LevelUnavailable) ?? "";
+        var text = Language.GetNativeLanguage(FailureKey.LevelUnavailable) ?? "";
         MessageHandler.instance.Show(text.Replace("{0}", (app.level + 1).ToString()));
         Platform.Timers.Delay(0f, () =>
         {

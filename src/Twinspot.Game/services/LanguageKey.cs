@@ -21,8 +21,6 @@ public static class LanguageKey
     public const string Vibration = "Vibration";
     public const string Start = "Start";
     public const string Continue = "Continue";
-    public const string LevelUnavailable = "LevelUnavailable";
-    public const string SaveFailed = "SaveFailed";
     public const string Skip = "Skip";
     public const string Set = "Set";
     public const string Mini_Title = "Mini_Title";

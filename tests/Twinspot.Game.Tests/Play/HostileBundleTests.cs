@@ -1,5 +1,6 @@
 using GAME_ZY;
 using Twinspot.Engine;
+using Twinspot.Game.Layout;
 
 namespace Twinspot.Game.Tests.Play;
 
@@ -24,6 +25,7 @@ public sealed class HostileBundleTests : IDisposable
 
     private PlayFixture GameOn(string kind)
     {
+        GameBoot.Prepare(); // registers the game's components, which the bundles carry
         HostileBundles.Write(_folder, kind);
         LevelBundleWriter.Write(Path.Combine(_folder, "game_2.ab"), new Dictionary<string, Node> { ["2"] = TestLevels.Template(2) });
         return new PlayFixture(beforeBuild: () =>
