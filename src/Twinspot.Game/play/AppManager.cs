@@ -40,11 +40,13 @@ public sealed class AppManager : Behaviour
     public static int BundleNumber(int levelIndex) => (levelIndex + 1) % 100;
 
     /// <summary>
-    /// Opens the current level's bundle afresh, takes its template and closes the bundle. A bundle that cannot be
-    /// read, or whose template is not a playable level, is refused: null, with one error line naming the file and why.
+    /// The player's own level when one is installed for it, else opens the current level's bundle afresh, takes its
+    /// template and closes the bundle. A bundle that cannot be read, or whose template is not a playable level, is
+    /// refused: null, with one error line naming the file and why.
     /// </summary>
     public Node? GetCurrentLevel()
     {
+        if (CustomLevels.Load(level) is { } custom) return custom;
         var number = BundleNumber(level);
         var path = Path.Combine(Platform.DataFolder, $"game_{number}.ab");
         try
