@@ -153,7 +153,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void UpdateLetterbox()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        var bounds = Window.ClientBounds;
+        _box = Letterbox.ForWindow(bounds.Width, bounds.Height, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     private void SaveScreenshot(string path)

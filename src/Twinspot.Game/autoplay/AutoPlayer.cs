@@ -119,7 +119,9 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
         if (win is { ActiveSelf: true })
         {
-            if (win.GetChild("window") is { ActiveSelf: true } panel) Press(panel.Find("Continue")!, after: () => LevelDone(won: true));
+            // Counted only once the press has closed the window: an advert opening over it can swallow the tap.
+            if (win.GetChild("window") is { ActiveSelf: true } panel)
+                Press(panel.Find("Continue")!, after: () => { if (!win.ActiveSelf) LevelDone(won: true); });
             return;
         }
         if (lose is { ActiveSelf: true })
@@ -132,7 +134,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
                 Press(panel.Find("Again")!);
                 _steps.Enqueue((2f, () => { })); // give the advert time to open before looking again
             }
-            else Press(panel.Find("Menu")!, after: () => LevelDone(won: false));
+            else Press(panel.Find("Menu")!, after: () => { if (!lose.ActiveSelf) LevelDone(won: false); });
             return;
         }
         if (_loseOpen && game is { ActiveSelf: true })
