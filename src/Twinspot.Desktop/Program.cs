@@ -16,11 +16,17 @@ public static class Program
     /// <summary>Exit code when another copy of the game already runs on the same save folder.</summary>
     public const int AlreadyRunning = 2;
 
-    /// <summary>Exit code when the game cannot start (its save folder or store cannot be used) or fails while running.</summary>
+    /// <summary>Exit code when the game cannot start (no display for its window, a save folder or store it cannot use) or fails while running.</summary>
     public const int CannotStart = 1;
 
     private static int Run(LaunchOptions options)
     {
+        if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            // Without this the window opens nowhere: the game runs unseen and a screenshot comes out broken.
+            Console.Error.WriteLine(problem);
+            return CannotStart;
+        }
         try
         {
             GameSession.Start(options, withSound: !options.Headless);

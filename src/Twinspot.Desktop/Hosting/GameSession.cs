@@ -4,6 +4,7 @@ using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
 using GAME_ZY;
 using Twinspot.Engine;
+using Twinspot.Game;
 using Twinspot.Game.Autoplay;
 using Twinspot.Game.Layout;
 
@@ -26,7 +27,8 @@ public static class GameSession
         AppPaths.DataDirectoryOverride = options.DataDir;
         var dataDir = AppPaths.DataDirectory;
         var store = SqlitePreferenceStore.OpenOrRecover(dataDir, Platform.Clock);
-        Platform.Reset(store);
+        Platform.Reset(store, options.Seed);
+        DevShortcuts.Enabled = options.Dev;
         Platform.Log.AddSink(new ConsoleLogSink());
         try
         {
@@ -42,7 +44,7 @@ public static class GameSession
         Platform.DataFolder = AppPaths.GameDataFolder;
         CustomLevels.Folder = AppPaths.CustomLevelFolder(dataDir);
         Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
-        DesktopSdks.Install(AppPaths.StateDirectory, options.Ads);
+        DesktopSdks.Install(AppPaths.StateDirectory, options.Ads, options.Headless);
         Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
         if (options.Showcase)
         {

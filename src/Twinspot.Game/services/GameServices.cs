@@ -9,6 +9,7 @@ internal static class GameServices
     {
         NotificationCenter.ResetForTests();
         Language.ResetForTests();
+        DevShortcuts.Enabled = false;
         SoundManager.instance = null!;
         StatisticalManager.Instance = null!;
         AdmobManager.ResetForTests();
