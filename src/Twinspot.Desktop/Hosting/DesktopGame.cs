@@ -154,7 +154,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         var bounds = Window.ClientBounds;
-        _box = Letterbox.ForWindow(bounds.Width, bounds.Height, pp.BackBufferWidth, pp.BackBufferHeight);
+        var (width, height) = WindowSurface.Size() ?? (bounds.Width, bounds.Height);
+        _box = Letterbox.ForWindow(width, height, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     private void SaveScreenshot(string path)
