@@ -208,9 +208,8 @@ public sealed class StoreTroubleTests
     public void Closing_on_a_full_disk_reports_what_was_not_saved_and_throws_nothing()
     {
         using var folder = new TempFolder();
-        new HeadlessHost();
         var log = new CapturingLogSink();
-        Platform.Log.AddSink(log);
+        using var host = new HeadlessHost(new HostServices { LogSinks = [log] });
         var store = new SqlitePreferenceStore(folder.Path);
         store.SetInt("LEVEL", 4);
         store.Commit();

@@ -9,11 +9,7 @@ public sealed class SavedValuesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("twinspot-saved-").FullName;
 
-    public void Dispose()
-    {
-        Platform.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>A store on disk holding <paramref name="write"/>'s values, reopened as a new run would find it.</summary>
     private IPreferenceStore StoreWith(Action<IPreferenceStore> write)
@@ -41,7 +37,8 @@ public sealed class SavedValuesTests : IDisposable
             else s.SetString(AppManager.LevelKey, stored);
         });
 
-        var game = new PlayFixture(store: store).StartLevel();
+        using var game = new PlayFixture(services: new HostServices { Store = store });
+        game.StartLevel();
 
         Assert.Equal(expected, game.App.level);
         Assert.Equal(2, Platform.Scene.FindAll<LevelItem>().Count);
@@ -56,7 +53,7 @@ public sealed class SavedValuesTests : IDisposable
     [InlineData(499, 499, "(500/500)")]
     public void Winning_the_last_levels_never_takes_progress_past_500_of_500(int level, int after, string line)
     {
-        var game = new PlayFixture(level);
+        using var game = new PlayFixture(level);
         game.App.SaveProgress();
 
         Assert.Equal(after, game.App.level);
@@ -73,9 +70,7 @@ public sealed class SavedValuesTests : IDisposable
     public void A_record_replaced_by_the_default_is_kept_under_a_backup_key_first(string stored)
     {
         var log = new CapturingLogSink();
-        new HeadlessHost();
-        GameServices.ResetForTests();
-        Platform.Log.AddSink(log);
+        using var host = new HeadlessHost(new HostServices { LogSinks = [log] });
         Platform.Resources.AddEmbeddedTexts(typeof(UserDataHandler).Assembly);
         Platform.Store.SetString("UserData", stored);
 

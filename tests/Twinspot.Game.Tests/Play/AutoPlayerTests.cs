@@ -9,7 +9,7 @@ public class AutoPlayerTests
     [Fact]
     public void The_demo_player_plays_levels_through_the_pointer_to_wins_and_losses_without_errors()
     {
-        var game = new PlayFixture();
+        using var game = new PlayFixture();
         var player = Platform.Scene.Find("Canvas")!.AddComponent(new AutoPlayer { LevelsToPlay = 25 });
         for (var frame = 0; frame < 60 * 60 * 20 && !player.Finished; frame++) game.Host.Step();
 
@@ -29,7 +29,7 @@ public class AutoPlayerTests
     {
         var folder = TestLevels.WriteAll(6);
         File.Delete(Path.Combine(folder, $"game_{AppManager.BundleNumber(brokenLevel)}.ab"));
-        var game = new PlayFixture(beforeBuild: () => Platform.DataFolder = folder);
+        using var game = new PlayFixture(levels: folder);
         var player = Platform.Scene.Find("Canvas")!.AddComponent(new AutoPlayer { LevelsToPlay = 5, LoseShare = 0, LevelSelectShare = levelSelectShare });
         for (var frame = 0; frame < 60 * 60 * 10 && !player.Finished; frame++) game.Host.Step();
 
@@ -46,7 +46,7 @@ public class AutoPlayerTests
     [InlineData(499)]
     public void From_the_last_levels_the_demo_player_finds_its_level_in_the_level_select(int level)
     {
-        var game = new PlayFixture(level, beforeBuild: () =>
+        using var game = new PlayFixture(level, beforeBuild: () =>
         {
             for (var n = 0; n < 100; n++) Platform.Resources.AddSprite($"Icons/level_{n}", new Sprite($"level_{n}", 1, 1, []));
         });

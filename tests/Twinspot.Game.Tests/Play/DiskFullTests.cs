@@ -32,7 +32,8 @@ public sealed class DiskFullTests
     public void A_full_disk_is_told_once_and_the_level_plays_on_to_a_win(string language, string toast)
     {
         var store = new FillableStore();
-        var game = new PlayFixture(store: store, beforeBuild: () => Platform.SystemLanguage = language).StartLevel();
+        using var game = new PlayFixture(services: new HostServices { Store = store, SystemLanguage = language });
+        game.StartLevel();
 
         store.Full = true;
         game.Host.Step();

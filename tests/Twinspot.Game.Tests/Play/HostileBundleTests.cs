@@ -15,22 +15,17 @@ public sealed class HostileBundleTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("twinspot-hostile-").FullName;
 
-    public void Dispose()
-    {
-        Platform.Reset();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     public static TheoryData<string> Cases => new(HostileBundles.Cases.Keys);
 
     private PlayFixture GameOn(string kind)
     {
-        GameBoot.Prepare(); // registers the game's components, which the bundles carry
+        GameBoot.RegisterComponents(); // the bundles carry the game's components
         HostileBundles.Write(_folder, kind);
         LevelBundleWriter.Write(Path.Combine(_folder, "game_2.ab"), new Dictionary<string, Node> { ["2"] = TestLevels.Template(2) });
-        return new PlayFixture(beforeBuild: () =>
+        return new PlayFixture(levels: _folder, beforeBuild: () =>
         {
-            Platform.DataFolder = _folder;
             for (var n = 0; n < 100; n++) Platform.Resources.AddSprite($"Icons/level_{n}", new Sprite($"level_{n}", 1, 1, []));
         });
     }
@@ -45,7 +40,7 @@ public sealed class HostileBundleTests : IDisposable
     public void A_level_that_cannot_be_played_is_refused_with_one_line_and_a_message_and_play_goes_on(string kind)
     {
         var before = GC.GetTotalAllocatedBytes(precise: true);
-        var game = GameOn(kind);
+        using var game = GameOn(kind);
         var path = Path.Combine(_folder, "game_1.ab");
 
         // The menu's backdrop reads level 1's picture: refused, it is the backdrop's plain colour.
@@ -82,7 +77,7 @@ public sealed class HostileBundleTests : IDisposable
     [Fact]
     public void Play_on_a_refused_level_leads_on_to_the_next_level_and_back_to_the_menu_works_on_it()
     {
-        var game = GameOn("picture that is only a header");
+        using var game = GameOn("picture that is only a header");
         game.StartLevel();
         Assert.True(Canvas.GetChild("Main")!.ActiveSelf);
 
@@ -103,11 +98,7 @@ public sealed class HostileBundleTests : IDisposable
     public void The_message_is_in_the_players_language(string column, string code)
     {
         HostileBundles.Write(_folder, "no file");
-        var game = new PlayFixture(beforeBuild: () =>
-        {
-            Platform.DataFolder = _folder;
-            Platform.SystemLanguage = code;
-        });
+        using var game = new PlayFixture(services: new HostServices { SystemLanguage = code }, levels: _folder);
         game.StartLevel();
 
         var text = Assert.Single(Toasts());
