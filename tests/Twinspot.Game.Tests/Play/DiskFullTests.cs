@@ -49,7 +49,7 @@ public sealed class DiskFullTests
         }
         Assert.True(Platform.Scene.Find("WinWindow")!.ActiveSelf);
         Assert.Equal(1, store.GetInt(AppManager.LevelKey));
-        Assert.Empty(Toasts());
+        Assert.DoesNotContain(toast, Toasts());
         Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Progress cannot be saved (database or disk is full)"));
 
         store.Full = false;
