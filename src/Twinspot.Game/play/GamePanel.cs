@@ -22,6 +22,9 @@ public sealed class GamePanel : Behaviour
     private bool _isViewAd;
     private Tween? _lifeDrop;
     private float _lifeDropTarget;
+    // A start that found its level unreadable; the way back to the menu waits for the end of the frame that
+    // started it, since the level select starts a level twice in one step.
+    private bool _refusing;
 
     internal bool IsWaitingForAd => _isViewAd;
 
@@ -54,12 +57,22 @@ public sealed class GamePanel : Behaviour
 
         UserDataHandler.instance.GetUserData();
 
+        if (_refusing) return;
         var stage = Node.GetChild("Stage")!;
         var template = AppManager.instance.GetCurrentLevel();
-        if (template == null) return;
+        if (template == null)
+        {
+            RefuseLevel();
+            return;
+        }
         var first = Node.Instantiate(template, stage);
         var second = AppManager.instance.GetCurrentLevel();
-        if (second == null) return;
+        if (second == null)
+        {
+            first.Destroy();
+            RefuseLevel();
+            return;
+        }
         var copy2 = Node.Instantiate(second, stage);
 
         Platform.Scene.FindFirst<LevelBar>()?.Show();
@@ -82,6 +95,25 @@ public sealed class GamePanel : Behaviour
         AppManager.instance.progressBar.Reload();
         AppManager.instance.ClearStageTime();
         LevelResume.Restore(this);
+    }
+
+    /// <summary>
+    /// The level cannot be played: the player is told, the level is passed over (neither won nor lost, and the
+    /// stored progress stays), and the menu comes back, where Play and the level select lead on to the next level.
+    /// </summary>
+    private void RefuseLevel()
+    {
+        _refusing = true;
+        var app = AppManager.instance;
+        var text = Language.GetNativeLanguage(FailureKey.LevelUnavailable) ?? "";
+        MessageHandler.instance.Show(text.Replace("{0}", (app.level + 1).ToString()));
+        Platform.Timers.Delay(0f, () =>
+        {
+            _refusing = false;
+            app.SkipLevel();
+            Node.Parent!.GetChild("Main")!.SetActive(true);
+            Node.SetActive(false);
+        });
     }
 
     /// <summary>
