@@ -8,9 +8,9 @@ using Twinspot.Game.Layout;
 namespace Twinspot.Benchmarks;
 
 /// <summary>
-/// What keeping a level in progress costs. The frame of a find, which now also writes the level's snapshot and
-/// commits it to the SQLite store on disk, against the frame of a tap on a spot already found (nothing written);
-/// and a level start that brings a snapshot back against a fresh one. Headless, warm.
+/// What keeping a level in progress costs. A find, whose counting frame now also writes the level's snapshot and
+/// commits it to the SQLite store on disk, against the same frames after a tap on a spot already found; and a
+/// level start that brings a snapshot back against a fresh one. Headless, warm.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -41,7 +41,7 @@ public class LevelResumeBenchmark
         _backdrop = Platform.Scene.FindFirst<BgEffect>()!;
     }
 
-    [GlobalSetup(Targets = [nameof(FindFrame), nameof(IgnoredTapFrame)])]
+    [GlobalSetup(Targets = [nameof(Find), nameof(IgnoredTap)])]
     public void SetupTaps()
     {
         _saves = Path.Combine(Path.GetTempPath(), "twinspot-bench-saves-" + Guid.NewGuid().ToString("N"));
@@ -77,10 +77,13 @@ public class LevelResumeBenchmark
         if (_saves.Length > 0) Directory.Delete(_saves, recursive: true);
     }
 
-    /// <summary>Press, then the release frame that finds the spot, saves the snapshot and commits it.</summary>
+    /// <summary>
+    /// A find from its press to the frame 0.4 s later where it counts, which now also writes the level's snapshot
+    /// into that frame's commit to disk (with the find's statistic).
+    /// </summary>
     [Benchmark]
     [BenchmarkCategory("find")]
-    public void FindFrame()
+    public void Find()
     {
         foreach (var item in new[] { _panel.item1, _panel.item2 })
         {
@@ -89,13 +92,14 @@ public class LevelResumeBenchmark
             spot.Node.SetUniformScale(1f);
             Mark(spot).Color = Color.Clear;
         }
-        Tap(_unfound);
+        AppManager.instance.inLevelIndex = 0;
+        TapAndWait(_unfound);
     }
 
-    /// <summary>The same two frames for a tap the game ignores: the reference for the find's added cost.</summary>
+    /// <summary>The same frames for a tap the game ignores: the reference for what a find adds.</summary>
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("find")]
-    public void IgnoredTapFrame() => Tap(_found);
+    public void IgnoredTap() => TapAndWait(_found);
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("start")]
@@ -112,13 +116,16 @@ public class LevelResumeBenchmark
         GameLoop.Step(HeadlessHost.DefaultStep);
     }
 
-    private static void Tap(Vector2 at)
+    /// <summary>Press, release, and the frames until just past the 0.4 s a find takes to count.</summary>
+    private static void TapAndWait(Vector2 at)
     {
         Platform.Input.PointerDown(at);
         GameLoop.Step(HeadlessHost.DefaultStep);
         Platform.Input.PointerUp(at);
-        GameLoop.Step(HeadlessHost.DefaultStep);
+        for (var frame = 0; frame < FramesToCount; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
     }
+
+    private const int FramesToCount = 26;
 
     private static Image Mark(Button spot) => (Image)spot.TargetGraphic!;
 
