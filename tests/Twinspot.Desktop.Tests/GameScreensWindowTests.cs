@@ -71,8 +71,9 @@ public sealed class GameScreensWindowTests : IClassFixture<SharedDisplay>
         // The ribbon's middle band, between its stitched edges: white there is the text.
         var band = _at.TitleBar with { Centre = _at.TitleBar.Centre + new Vector2(0, 4), Size = new Vector2(440, 30) };
         bool IsRibbon(SKColor c) => c.Red > 200 && c.Green < 170;
-        // The title fades in from 1 s after the start and stays until 5 s: wait for it shown in full.
-        using var shot = game.WaitUntilSteady("title.png", band, "the level title", s => s.Share(band, IsRibbon) > 0.3);
+        // The title fades in from 1 s after the start and stays until 5 s. Both the ribbon's red and the text's white
+        // show only once it is nearly opaque; what the text then covers is measured below.
+        using var shot = game.WaitFor("title.png", s => s.Share(band, IsRibbon) > 0.3 && s.Share(band, IsWhite) > 0.04, "the level title");
         var ribbon = shot.Share(band, IsRibbon);
         var ink = shot.Share(band, IsWhite);
         Assert.True(ribbon > 0.3, $"the title bar is not shown ({ribbon:P0} of its middle is ribbon)");
