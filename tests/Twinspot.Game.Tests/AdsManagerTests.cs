@@ -171,14 +171,14 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
-    public void SdkEventsRaisedOnAWorkerThreadAreHandledOnTheMainThread()
+    public async Task SdkEventsRaisedOnAWorkerThreadAreHandledOnTheMainThread()
     {
         using var game = new AdsFixture().Started();
         var advert = game.Loaded(AdvertKind.Rewarded);
         AdsManager.PlayRewardVideoAd();
         game.Timeline.Clear();
 
-        Task.Run(() => advert.RaiseRewardEarned(2.5, "hint")).Wait();
+        await Task.Run(() => advert.RaiseRewardEarned(2.5, "hint"));
         Assert.Empty(game.Timeline);
 
         game.Host.Step();

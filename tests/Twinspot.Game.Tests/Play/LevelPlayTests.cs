@@ -16,7 +16,7 @@ public class LevelPlayTests
     public void A_level_loads_the_template_of_its_bundle_number(int level, string expectedRoot)
     {
         using var game = new PlayFixture(level).StartLevel();
-        var roots = Platform.Scene.Find("Stage")!.Children.Where(c => c.Name.StartsWith("Level")).ToList();
+        var roots = Platform.Scene.Find("Stage")!.Children.Where(c => c.Name.StartsWith("Level", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, roots.Count);
         Assert.All(roots, r => Assert.Equal(expectedRoot, r.Name));
         Assert.Same(game.Panel.item1, roots[0].GetComponentInChildren<LevelItem>());
