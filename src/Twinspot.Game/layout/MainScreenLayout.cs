@@ -29,6 +29,8 @@ internal static class MainScreenLayout
         RoundButton(main, "AchieveButton", "Icons/achievements", 0).Node.AddComponent<AchieveButton>();
         var settings = RoundButton(main, "SetButton", "Icons/settings", 260);
         var store = RoundButton(main, "StoreButton", "Icons/shop", 520);
+        var calendar = Ui.Button(main, "CalendarButton", "UI/button_round", -820, 430, 150, 150, icon: "Icons/calendar",
+            fallback: new Color(0.25f, 0.55f, 0.75f, 1));
 
         var stageSelect = LevelSelectLayout.Build(main, grey);
         levels.AddListener(() => stageSelect.Node.SetActive(true));
@@ -40,6 +42,7 @@ internal static class MainScreenLayout
         panel._descText = desc;
         panel._setButton = settings;
         panel._storeButton = store;
+        panel._calendarButton = calendar;
         return panel;
     }
 

@@ -1,0 +1,20 @@
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Layout;
+
+/// <summary>The free coins popup "FreeCoinPanel": a heap of coins, what the advert is worth, and the advert button.</summary>
+internal static class FreeCoinsLayout
+{
+    public static FreeCoinPanel Build(Node canvas)
+    {
+        var (root, window, _, close) = EconomyParts.Popup(canvas, "FreeCoinPanel", 820, 600, EconomyKey.FreeCoinsTitle);
+        Ui.Image(window, "Coins", "Icons/coins", 0, 110, 220, 220);
+        var desc = Ui.Text(window, "DescText", "", 0, -50, 700, 110, 42, Ui.Ink);
+        var watch = EconomyParts.Action(window, "AdButton", "UI/button_green", 0, -195, 440, EconomyKey.FreeCoinsWatch, icon: "Icons/video");
+        var panel = root.AddComponent<FreeCoinPanel>();
+        panel._closeButton = close;
+        panel._adButton = watch;
+        panel._descText = desc;
+        return panel;
+    }
+}
