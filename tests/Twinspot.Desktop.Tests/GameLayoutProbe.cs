@@ -58,6 +58,8 @@ public sealed class GameLayoutProbe
     {
         var host = new HeadlessHost();
         Platform.DataFolder = Path.Combine(Path.GetDirectoryName(Tools.GameExecutable())!, "Data");
+        // The window tests' players have seen today's check-in, so nothing covers the menu (see GameWindow).
+        Platform.Store.SetString(CheckInPanel.ShownDateKey, Platform.Clock().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         var canvas = GameSceneBuilder.Build();
         host.Step();
 

@@ -9,7 +9,7 @@ using SaveType = UserDataHandler.SaveType;
 public sealed class CheckInPanel : BaseWindow
 {
     /// <summary>Preference key of the local date on which the window last opened by itself.</summary>
-    internal const string ShownDateKey = "checkInShownDate";
+    public const string ShownDateKey = "checkInShownDate";
     private const float RewardPopSeconds = 0.25f;
 
     public DailRewardItem[] _cells = [];

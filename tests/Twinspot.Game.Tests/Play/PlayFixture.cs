@@ -13,7 +13,10 @@ internal sealed class PlayFixture
     public readonly HeadlessHost Host;
     public readonly CapturingLogSink Log = new();
 
-    public PlayFixture(int level = 0, IPreferenceStore? store = null, Action? beforeBuild = null)
+    /// <param name="checkInOpensByItself">
+    /// Without it the player has already seen today's check-in window, so the menu opens with nothing over it.
+    /// </param>
+    public PlayFixture(int level = 0, IPreferenceStore? store = null, Action? beforeBuild = null, bool checkInOpensByItself = false)
     {
         Host = new HeadlessHost(store);
         GameServices.ResetForTests();
@@ -21,10 +24,14 @@ internal sealed class PlayFixture
         Platform.DataFolder = Levels.Value;
         Platform.Log.AddSink(Log);
         if (level != 0) Platform.Store.SetInt(AppManager.LevelKey, level);
+        if (!checkInOpensByItself) MarkCheckInSeenToday(Platform.Store);
         beforeBuild?.Invoke();
         GameSceneBuilder.Build();
         Host.Step();
     }
+
+    public static void MarkCheckInSeenToday(IPreferenceStore store) =>
+        store.SetString(CheckInPanel.ShownDateKey, Platform.Clock().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
 
     public GamePanel Panel => Platform.Scene.FindFirst<GamePanel>() ?? throw new InvalidOperationException("The play screen is not shown.");
     public AppManager App => AppManager.instance;
