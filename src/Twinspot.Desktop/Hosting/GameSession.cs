@@ -2,6 +2,7 @@ using Twinspot.Desktop.Audio;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
+using GAME_ZY;
 using Twinspot.Engine;
 using Twinspot.Game.Autoplay;
 using Twinspot.Game.Layout;
@@ -27,6 +28,7 @@ public static class GameSession
         Platform.Log.AddSink(new FileLogSink(AppPaths.LogFile));
         Platform.SystemLanguage = options.Language;
         Platform.DataFolder = AppPaths.GameDataFolder;
+        CustomLevels.Folder = AppPaths.CustomLevelFolder(dataDir);
         Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
         DesktopSdks.Install(AppPaths.StateDirectory, options.Ads);
         Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Twinspot.Engine;
 
 namespace Twinspot.Desktop.Rendering;
 
@@ -55,5 +56,18 @@ public sealed class PremultipliedPixels
             grey[i + 3] = Rgba[i + 3];
         }
         return new PremultipliedPixels(Width, Height, grey);
+    }
+
+    /// <summary>Whether every pixel is opaque, every pixel clear, or neither.</summary>
+    public PictureOpacity Opacity()
+    {
+        bool allOpaque = true, allClear = true;
+        for (var i = 3; i < Rgba.Length && (allOpaque || allClear); i += 4)
+        {
+            var a = Rgba[i];
+            allOpaque &= a == 255;
+            allClear &= a == 0;
+        }
+        return allClear ? PictureOpacity.Transparent : allOpaque ? PictureOpacity.Opaque : PictureOpacity.Mixed;
     }
 }

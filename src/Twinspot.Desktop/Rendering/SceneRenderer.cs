@@ -18,6 +18,8 @@ public sealed class SceneRenderer : IDisposable
     private const float MinTextScale = 0.25f;
     /// <summary>The spotlight's darkening, the look of the hole mask material.</summary>
     private static readonly EngineColor MaskShade = new(0.02f, 0.03f, 0.07f, 0.72f);
+    /// <summary>How often, in drawn frames, textures no node shows are looked for when no new one was made.</summary>
+    private const int ReleaseEveryFrames = 60;
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
@@ -26,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Texture2D _hole;
     private readonly DrawList _drawList = new();
     private readonly List<(Sprite, bool)> _frameSprites = new();
+    private int _framesSinceRelease;
 
     public SceneRenderer(GraphicsDevice device, TextTextureCache text)
     {
@@ -34,12 +37,15 @@ public sealed class SceneRenderer : IDisposable
         _text = text;
         _sprites = new SpriteTextureCache(device);
         _hole = HoleTexture.Create(device);
+        PicturePrefetch.Listener = _sprites.Prefetch;
     }
+
+    public SpriteTextureCache Sprites => _sprites;
 
     public void Draw(Scene scene, Letterbox box)
     {
         _drawList.Build(scene);
-        MakeTextures(box);
+        var madeTextures = MakeTextures(box);
         _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         _device.Clear(BarColor);
         var (vx, vy, vw, vh) = box.CanvasPixels;
@@ -60,14 +66,19 @@ public sealed class SceneRenderer : IDisposable
         _batch.Flush();
         _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         _text.Trim();
-        _sprites.Trim();
+        // A level start makes the new level's textures and has just removed the old level's copies.
+        if (madeTextures || ++_framesSinceRelease >= ReleaseEveryFrames)
+        {
+            _sprites.ReleaseUnused(scene);
+            _framesSinceRelease = 0;
+        }
     }
 
     /// <summary>
     /// Makes this frame's new textures before anything is drawn: an upload in the middle of a frame can make
     /// the driver wait for the drawing queued so far, and new pictures decode faster side by side.
     /// </summary>
-    private void MakeTextures(Letterbox box)
+    private bool MakeTextures(Letterbox box)
     {
         _frameSprites.Clear();
         foreach (ref readonly var cmd in _drawList.Commands)
@@ -76,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
             else if (cmd.Image is { Sprite: { } sprite } image && image.Material?.Kind != MaterialKind.HoleMask)
                 _frameSprites.Add((sprite, image.Material?.Kind == MaterialKind.Grey));
         }
-        _sprites.Prepare(_frameSprites);
+        return _sprites.Prepare(_frameSprites);
     }
 
     private void DrawImage(in DrawCommand cmd)
@@ -221,6 +232,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (PicturePrefetch.Listener == _sprites.Prefetch) PicturePrefetch.Listener = null;
         _batch.Dispose();
         _hole.Dispose();
         _sprites.Dispose();

@@ -4,80 +4,65 @@ using Twinspot.Engine;
 namespace Twinspot.Desktop.Rendering;
 
 /// <summary>
-/// GPU textures of the sprites being drawn, in their normal look or the grey one (a grey copy made on the CPU).
-/// Every level brings new pictures, so the least recently drawn are released once the total passes a budget;
-/// a released sprite is simply uploaded again if it comes back.
+/// GPU textures of the pictures being drawn, in their normal look or the grey one (a grey copy made on the CPU),
+/// one per picture however many sprites show it. Pictures announced by a level bundle are decoded on worker
+/// threads before their first draw; a texture is released once no node of the scene shows its picture.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
-    public const long DefaultBudgetBytes = 384L * 1024 * 1024;
-    private const int MaxEntries = 8192;
-
     private readonly GraphicsDevice _device;
-    private readonly LruCache<(Sprite Sprite, bool Grey), SpriteTexture> _cache;
+    private readonly TextureCache<Texture2D> _cache;
+    private readonly PictureDecodes _decodes;
+    private readonly List<(Sprite Sprite, bool Grey)> _missing = new();
 
-    public SpriteTextureCache(GraphicsDevice device, long budgetBytes = DefaultBudgetBytes)
+    public SpriteTextureCache(GraphicsDevice device)
     {
         _device = device;
-        _cache = new LruCache<(Sprite, bool), SpriteTexture>(budgetBytes, MaxEntries, t => t.Bytes);
+        _cache = new TextureCache<Texture2D>((sprite, grey) => Upload(sprite, _decodes!.Take(sprite, grey)), t => t.Dispose());
+        _decodes = new PictureDecodes(_cache.Contains);
     }
+
+    public TextureCache<Texture2D> Textures => _cache;
+    public PictureDecodes Decodes => _decodes;
 
     /// <summary>The texture for a sprite; null when its picture cannot be decoded.</summary>
-    public Texture2D? Get(Sprite sprite, bool grey) => _cache.GetOrAdd((sprite, grey), key => Upload(key, Decode(key)))?.Texture;
+    public Texture2D? Get(Sprite sprite, bool grey) => _cache.Get(sprite, grey);
+
+    public PictureOpacity OpacityOf(Sprite sprite, bool grey) => _cache.OpacityOf(sprite, grey);
+
+    /// <summary>Starts decoding a picture that will be drawn soon.</summary>
+    public void Prefetch(Sprite sprite) => _decodes.Prefetch(sprite);
 
     /// <summary>
-    /// Makes the textures of the sprites not yet cached, decoding their pictures side by side:
-    /// a new level brings a dozen large pictures at once.
+    /// Makes the textures of the sprites not yet held, their pictures decoded side by side (those announced
+    /// ahead are usually decoded already). True when any texture was made.
     /// </summary>
-    public void Prepare(List<(Sprite Sprite, bool Grey)> wanted)
+    public bool Prepare(List<(Sprite Sprite, bool Grey)> wanted)
     {
-        var anyMissing = false;
-        foreach (var key in wanted) anyMissing |= !_cache.Contains(key);
-        if (!anyMissing) return;
-        var missing = wanted.Where(k => !_cache.Contains(k)).Distinct().ToArray();
-        var decoded = new (PremultipliedPixels? Pixels, string? Error)[missing.Length];
-        Parallel.For(0, missing.Length, i => decoded[i] = Decode(missing[i]));
-        for (var i = 0; i < missing.Length; i++)
-        {
-            var result = decoded[i];
-            _cache.GetOrAdd(missing[i], key => Upload(key, result));
-        }
+        _missing.Clear();
+        foreach (var item in wanted)
+            if (!_cache.Contains(item.Sprite, item.Grey) && !_missing.Exists(m => m.Grey == item.Grey && m.Sprite.ContentKey == item.Sprite.ContentKey))
+                _missing.Add(item);
+        if (_missing.Count == 0) return false;
+        foreach (var (sprite, grey) in _missing) _decodes.Prefetch(sprite, grey);
+        foreach (var (sprite, grey) in _missing) _cache.Add(sprite, grey, Upload(sprite, _decodes.Take(sprite, grey)));
+        return true;
     }
 
-    /// <summary>Releases the least recently drawn textures beyond the budget; call after a frame is drawn.</summary>
-    public void Trim() => _cache.Trim();
+    /// <summary>Releases the textures of pictures no node shows any more.</summary>
+    public void ReleaseUnused(Scene scene) => _cache.ReleaseUnused(scene);
 
-    private static (PremultipliedPixels? Pixels, string? Error) Decode((Sprite Sprite, bool Grey) key)
-    {
-        try
-        {
-            var pixels = PremultipliedPixels.FromPng(key.Sprite.Png);
-            return (key.Grey ? pixels.ToGrey() : pixels, null);
-        }
-        catch (InvalidDataException e)
-        {
-            return (null, e.Message);
-        }
-    }
-
-    private SpriteTexture? Upload((Sprite Sprite, bool Grey) key, (PremultipliedPixels? Pixels, string? Error) decoded)
+    private MadeTexture<Texture2D>? Upload(Sprite sprite, DecodedPicture decoded)
     {
         if (decoded.Pixels is not { } pixels)
         {
-            Platform.Log.Error($"Picture {key.Sprite.Name} cannot be drawn: {decoded.Error}");
+            Platform.Log.Error($"Picture {sprite.Name} cannot be drawn: {decoded.Error}");
             return null;
         }
         var texture = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
         texture.SetData(pixels.Rgba);
-        return new SpriteTexture(texture);
+        return new MadeTexture<Texture2D>(texture, decoded.Opacity, 4L * pixels.Width * pixels.Height);
     }
 
     public void Dispose() => _cache.Dispose();
-
-    private sealed class SpriteTexture(Texture2D texture) : IDisposable
-    {
-        public Texture2D Texture { get; } = texture;
-        public long Bytes => 4L * Texture.Width * Texture.Height;
-        public void Dispose() => Texture.Dispose();
-    }
 }

@@ -120,6 +120,7 @@ public sealed class LevelBundle : IDisposable
         PngHeader.TryRead(png, out var width, out var height);
         var sprite = new Sprite(name, width, height, png);
         _sprites[(id, name)] = sprite;
+        PicturePrefetch.Announce(sprite);
         return sprite;
     }
 

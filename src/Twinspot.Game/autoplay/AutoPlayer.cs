@@ -45,6 +45,8 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public bool Finished => Won + Lost >= LevelsToPlay;
     /// <summary>Managed memory after each finished level, for checking that it stays flat.</summary>
     public List<long> MemoryAfterLevel { get; } = new();
+    /// <summary>Resident memory of the whole process after each finished level: with a window it holds the textures too.</summary>
+    public List<long> ResidentAfterLevel { get; } = new();
     public long PeakMemoryBytes { get; private set; }
 
     protected override void Awake()
@@ -61,10 +63,17 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public string Summary =>
         $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
 
-    /// <summary>Managed memory after the 20th level and after the last, to show it stays flat over a long run.</summary>
-    public string MemoryReport => MemoryAfterLevel.Count == 0
-        ? "autoplay memory: no level finished"
-        : $"autoplay memory: after level {Math.Min(20, MemoryAfterLevel.Count)} {MemoryAfterLevel[Math.Min(20, MemoryAfterLevel.Count) - 1] / 1e6:0.0} MB, after level {MemoryAfterLevel.Count} {MemoryAfterLevel[^1] / 1e6:0.0} MB";
+    /// <summary>Managed and resident memory after the 20th level and after the last, to show they stay flat over a long run.</summary>
+    public string MemoryReport
+    {
+        get
+        {
+            if (MemoryAfterLevel.Count == 0) return "autoplay memory: no level finished";
+            var early = Math.Min(20, MemoryAfterLevel.Count) - 1;
+            return $"autoplay memory: after level {early + 1} {MemoryAfterLevel[early] / 1e6:0.0} MB managed, {ResidentAfterLevel[early] / 1e6:0} MB resident; "
+                + $"after level {MemoryAfterLevel.Count} {MemoryAfterLevel[^1] / 1e6:0.0} MB managed, {ResidentAfterLevel[^1] / 1e6:0} MB resident";
+        }
+    }
 
     protected override void Update()
     {
@@ -266,6 +275,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         _levelPlanned = false;
         var memory = GC.GetTotalMemory(forceFullCollection: true);
         MemoryAfterLevel.Add(memory);
+        using (var process = Process.GetCurrentProcess()) ResidentAfterLevel.Add(process.WorkingSet64);
         PeakMemoryBytes = Math.Max(PeakMemoryBytes, Process.GetCurrentProcess().PeakWorkingSet64);
     }
 

@@ -29,9 +29,10 @@ public sealed class AppManager : Behaviour
     /// <summary>Bundle number (and asset name) of a level: the 100 bundles repeat, level 0 opening bundle 1.</summary>
     public static int BundleNumber(int levelIndex) => (levelIndex + 1) % 100;
 
-    /// <summary>Opens the current level's bundle afresh, takes its template and closes the bundle; null (logged) on failure.</summary>
+    /// <summary>The player's own level when one is installed for it, else opens the current level's bundle afresh, takes its template and closes the bundle; null (logged) on failure.</summary>
     public Node? GetCurrentLevel()
     {
+        if (CustomLevels.Load(level) is { } custom) return custom;
         var number = BundleNumber(level);
         var path = Path.Combine(Platform.DataFolder, $"game_{number}.ab");
         try

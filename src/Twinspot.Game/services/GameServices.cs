@@ -16,5 +16,6 @@ internal static class GameServices
         ObjectDataHandler.ResetInstance();
         GoodsDataHandler.ResetInstance();
         DailyRewardDataHandler.ResetInstance();
+        GAME_ZY.CustomLevels.Folder = null;
     }
 }

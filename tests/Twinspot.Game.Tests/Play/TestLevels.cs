@@ -14,25 +14,33 @@ internal static class TestLevels
     public static readonly Vector2[] SpotCentres = { new(-300, 200), new(100, -150), new(320, 240) };
     public const float Width = 880, Height = 660;
 
-    public static string WriteAll(int count = 100)
+    /// <param name="distinctPictures">Give each level a picture and a contrast picture of its own colours.</param>
+    public static string WriteAll(int count = 100, bool distinctPictures = false)
     {
         var dir = Path.Combine(Path.GetTempPath(), "twinspot-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         for (var n = 0; n < count; n++)
-            LevelBundleWriter.Write(Path.Combine(dir, $"game_{n}.ab"), new Dictionary<string, Node> { [n.ToString()] = Template(n) });
+        {
+            var template = distinctPictures
+                ? Template(n, SolidPng.Of((byte)n, 10, 20), SolidPng.Of((byte)n, 30, 40))
+                : Template(n);
+            LevelBundleWriter.Write(Path.Combine(dir, $"game_{n}.ab"), new Dictionary<string, Node> { [n.ToString()] = template });
+        }
         return dir;
     }
 
-    public static Node Template(int number)
+    public static Node Template(int number) => Template(number, Pixel, Pixel);
+
+    private static Node Template(int number, byte[] picturePng, byte[] contrastPng)
     {
         var sprite = new Sprite("pixel", 1, 1, Pixel);
         var root = new Node($"Level{number}") { Size = new Vector2(Width, Height) };
         var picture = root.AddChild(new Node("Image") { Size = new Vector2(Width, Height) });
-        picture.AddComponent(new Image { Sprite = sprite });
+        picture.AddComponent(new Image { Sprite = new Sprite("picture", 1, 1, picturePng) });
         picture.AddComponent<Button>();
         picture.AddComponent<LevelItem>();
         var contrast = picture.AddChild(new Node("Contrast") { Size = new Vector2(Width, Height) });
-        contrast.AddComponent(new Image { Sprite = sprite });
+        contrast.AddComponent(new Image { Sprite = new Sprite("contrast", 1, 1, contrastPng) });
         var overlay = contrast.AddChild(new Node("Contrast") { Size = new Vector2(Width, Height) });
         overlay.AddComponent(new Image { Sprite = sprite, Color = Color.Clear });
         for (var i = 0; i < SpotCentres.Length; i++)

@@ -62,7 +62,7 @@ public class LanguageTests
         var rows = LanguageTable.Rows.Select(r => (string)r!["key"]!).ToList();
         var keys = Constants(typeof(LanguageKey));
 
-        Assert.Equal(62, keys.Count);
+        Assert.Equal(63, keys.Count);
         Assert.Equal(keys.Concat(Constants(typeof(AchieveKey))).Concat(Constants(typeof(EconomyKey))).Distinct().Order(), rows.Order());
         foreach (var row in LanguageTable.Rows)
         {

@@ -1,0 +1,21 @@
+using Twinspot.Engine;
+
+namespace Twinspot.Desktop.Rendering;
+
+/// <summary>A picture decoded for upload, or why it could not be.</summary>
+public sealed record DecodedPicture(PremultipliedPixels? Pixels, PictureOpacity Opacity, string? Error)
+{
+    public static DecodedPicture Of(byte[] png, bool grey)
+    {
+        try
+        {
+            var pixels = PremultipliedPixels.FromPng(png);
+            if (grey) pixels = pixels.ToGrey();
+            return new DecodedPicture(pixels, pixels.Opacity(), null);
+        }
+        catch (InvalidDataException e)
+        {
+            return new DecodedPicture(null, PictureOpacity.Mixed, e.Message);
+        }
+    }
+}

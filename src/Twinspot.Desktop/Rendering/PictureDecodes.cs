@@ -1,0 +1,51 @@
+using Twinspot.Engine;
+
+namespace Twinspot.Desktop.Rendering;
+
+/// <summary>
+/// Pictures being decoded on worker threads ahead of their first draw, by what they show. The pixels stay here
+/// only until their texture is made and are dropped then, so a picture's pixels are never kept twice.
+/// A few decodes are kept waiting for a level that is not started at once (the next level's pictures);
+/// older ones give way.
+/// </summary>
+public sealed class PictureDecodes
+{
+    private const int MaxWaiting = 8;
+
+    private readonly Dictionary<TextureKey, Task<DecodedPicture>> _waiting = new();
+    private readonly Queue<TextureKey> _order = new();
+    private readonly Func<TextureKey, bool> _alreadyMade;
+
+    /// <param name="alreadyMade">Whether a picture already has its texture, so decoding it again would be waste.</param>
+    public PictureDecodes(Func<TextureKey, bool> alreadyMade) => _alreadyMade = alreadyMade;
+
+    /// <summary>Pictures decoded so far, on any thread, for showing that each is decoded once.</summary>
+    public int DecodeCount => _decodes;
+    private int _decodes;
+
+    /// <summary>Starts decoding a picture in a look, unless it is decoded, decoding or already a texture.</summary>
+    public void Prefetch(Sprite sprite, bool grey = false)
+    {
+        var key = TextureKey.Of(sprite, grey);
+        if (_waiting.ContainsKey(key) || _alreadyMade(key)) return;
+        var png = sprite.Png;
+        _waiting[key] = Task.Run(() => Decode(png, grey));
+        _order.Enqueue(key);
+        while (_order.Count > MaxWaiting) _waiting.Remove(_order.Dequeue());
+    }
+
+    /// <summary>
+    /// The decoded picture, taken out of the waiting ones (waiting for it if it is still decoding), else decoded now.
+    /// </summary>
+    public DecodedPicture Take(Sprite sprite, bool grey)
+    {
+        if (_waiting.Remove(TextureKey.Of(sprite, grey), out var task)) return task.GetAwaiter().GetResult();
+        return Decode(sprite.Png, grey);
+    }
+
+    private DecodedPicture Decode(byte[] png, bool grey)
+    {
+        Interlocked.Increment(ref _decodes);
+        return DecodedPicture.Of(png, grey);
+    }
+}

@@ -1,0 +1,99 @@
+namespace Twinspot.Engine;
+
+/// <summary>
+/// The textures of the pictures being drawn, one per picture and look however many sprite objects show it
+/// (each load of a level brings new ones of the same pictures). A texture lives while some node of the scene
+/// shows its picture; <see cref="ReleaseUnused"/> lets the rest go, so a finished level's pictures leave
+/// memory once the next level has replaced them. A picture that cannot be made is remembered, and reported once.
+/// </summary>
+public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
+{
+    private readonly Dictionary<TextureKey, MadeTexture<TTexture>?> _entries = new();
+    private readonly Func<Sprite, bool, MadeTexture<TTexture>?> _make;
+    private readonly Action<TTexture> _release;
+    private readonly HashSet<ulong> _live = new();
+    private readonly List<TextureKey> _unused = new();
+
+    /// <param name="make">Makes the texture of a picture in one look; null when it cannot (the maker reports why).</param>
+    /// <param name="release">Frees a texture the cache lets go.</param>
+    public TextureCache(Func<Sprite, bool, MadeTexture<TTexture>?> make, Action<TTexture> release)
+    {
+        _make = make;
+        _release = release;
+    }
+
+    /// <summary>Textures held now.</summary>
+    public int LiveCount { get; private set; }
+    /// <summary>Their size in bytes.</summary>
+    public long Bytes { get; private set; }
+    /// <summary>Textures made since the cache was created, for showing that each picture is made once.</summary>
+    public int MadeCount { get; private set; }
+
+    public bool Contains(Sprite sprite, bool grey) => _entries.ContainsKey(TextureKey.Of(sprite, grey));
+
+    public bool Contains(TextureKey key) => _entries.ContainsKey(key);
+
+    /// <summary>The texture of a picture in a look, made on first use; null when it cannot be made.</summary>
+    public TTexture? Get(Sprite sprite, bool grey) => Entry(sprite, grey)?.Texture;
+
+    /// <summary>What the picture's alpha says, once its texture exists; <see cref="PictureOpacity.Mixed"/> before.</summary>
+    public PictureOpacity OpacityOf(Sprite sprite, bool grey) =>
+        _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) && entry != null ? entry.Opacity : PictureOpacity.Mixed;
+
+    /// <summary>Takes a texture made elsewhere (several decoded side by side) for a picture not yet held.</summary>
+    public void Add(Sprite sprite, bool grey, MadeTexture<TTexture>? made)
+    {
+        var key = TextureKey.Of(sprite, grey);
+        if (_entries.ContainsKey(key))
+        {
+            if (made != null) _release(made.Texture);
+            return;
+        }
+        Store(key, made);
+    }
+
+    private MadeTexture<TTexture>? Entry(Sprite sprite, bool grey)
+    {
+        var key = TextureKey.Of(sprite, grey);
+        if (_entries.TryGetValue(key, out var entry)) return entry;
+        entry = _make(sprite, grey);
+        Store(key, entry);
+        return entry;
+    }
+
+    private void Store(TextureKey key, MadeTexture<TTexture>? made)
+    {
+        _entries[key] = made;
+        if (made == null) return;
+        LiveCount++;
+        MadeCount++;
+        Bytes += made.Bytes;
+    }
+
+    /// <summary>Lets go of every texture whose picture no node of the scene shows any more.</summary>
+    public void ReleaseUnused(Scene scene)
+    {
+        LiveSprites.Collect(scene, _live);
+        _unused.Clear();
+        foreach (var key in _entries.Keys)
+            if (!_live.Contains(key.Content)) _unused.Add(key);
+        foreach (var key in _unused) Remove(key);
+    }
+
+    private void Remove(TextureKey key)
+    {
+        if (!_entries.Remove(key, out var made) || made == null) return;
+        LiveCount--;
+        Bytes -= made.Bytes;
+        _release(made.Texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var made in _entries.Values)
+            if (made != null) _release(made.Texture);
+        _entries.Clear();
+        LiveCount = 0;
+        Bytes = 0;
+    }
+}
