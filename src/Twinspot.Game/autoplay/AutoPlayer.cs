@@ -31,6 +31,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     private bool _reviveAsked;
     private bool _loseOpen;
     private Random _random = null!;
+    private bool _shopVisited;
 
     public int LevelsToPlay { get; set; } = 10;
     /// <summary>The share of levels it sets out to lose, to go through the lose window.</summary>
@@ -42,6 +43,10 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public int Revived { get; private set; }
     public int Hints { get; private set; }
     public int Errors { get; private set; }
+    public int CheckIns { get; private set; }
+    public int OfflineCollected { get; private set; }
+    public int PropsBought { get; private set; }
+    public int Coins => UserDataHandler.instance.GetUserData().coins;
     public bool Finished => Won + Lost >= LevelsToPlay;
     /// <summary>Managed memory after each finished level, for checking that it stays flat.</summary>
     public List<long> MemoryAfterLevel { get; } = new();
@@ -61,7 +66,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     }
 
     public string Summary =>
-        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
+        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors, {Coins} coins, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
 
     /// <summary>Managed and resident memory after the 20th level and after the last, to show they stay flat over a long run.</summary>
     public string MemoryReport
@@ -102,6 +107,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         var canvas = Platform.Scene.Find("Canvas");
         if (canvas == null) return;
         if (WatchAdvert()) return;
+        if (TendCoinWindows(canvas)) return;
         var win = canvas.GetChild("WinWindow");
         var lose = canvas.GetChild("LoseWindow");
         var game = canvas.GetChild("Game");
@@ -150,6 +156,12 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         }
         var start = canvas.Find("Main/StartButton");
         if (start is not { ActiveInHierarchy: true }) return;
+        if (!_shopVisited && GoodsDataHandler.instance.GetGoodsDatas().Any(g => g.price <= Coins))
+        {
+            _shopVisited = true; // once a run: a prop bought with the coins it has been given
+            Press(canvas.Find("Main/StoreButton")!);
+            return;
+        }
         if (_random.NextDouble() < LevelSelectShare) Press(canvas.Find("Main/LevelsButton")!);
         else Press(start);
     }
@@ -169,6 +181,46 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         Platform.Input.Scroll(Centre(view.Node), below ? -3 : 3);
         _wait = 0.05f;
     }
+
+    /// <summary>
+    /// Claims the check-in, collects offline earnings, buys the first prop it can afford in the shop and closes
+    /// the free coins window; true while one of these windows is up.
+    /// </summary>
+    private bool TendCoinWindows(Node canvas)
+    {
+        if (Popup(canvas, "OfflineRewardPanel") is { } offline)
+        {
+            if (Settled(offline)) { OfflineCollected++; Press(offline.Find("window/CollectButton")!); }
+            return true;
+        }
+        if (Popup(canvas, "CheckInPanel") is { } checkIn)
+        {
+            if (!Settled(checkIn)) return true;
+            var claim = checkIn.Find("window/ClaimButton")!;
+            if (claim.GetComponent<Button>()!.Interactable) { CheckIns++; Press(claim); }
+            else Press(checkIn.Find("window/CloseButton")!);
+            return true;
+        }
+        if (Popup(canvas, "FreeCoinPanel") is { } freeCoins)
+        {
+            if (Settled(freeCoins)) Press(freeCoins.Find("window/CloseButton")!);
+            return true;
+        }
+        if (Popup(canvas, "ShopPanel") is { } shop)
+        {
+            if (!Settled(shop)) return true;
+            var affordable = shop.GetComponent<ShopPanel>()!._items.FirstOrDefault(i => i.Node.ActiveSelf && i._goods?.price <= Coins);
+            if (affordable != null && PropsBought == 0) { PropsBought++; Press(affordable._buyButton.Node); }
+            else Press(shop.Find("window/CloseButton")!);
+            return true;
+        }
+        return false;
+    }
+
+    private static Node? Popup(Node canvas, string name) => canvas.GetChild(name) is { ActiveSelf: true } popup ? popup : null;
+
+    /// <summary>Popped in and still: a tap now reaches its buttons and a close is not dropped.</summary>
+    private static bool Settled(Node popup) => !popup.GetComponent<BaseWindow>()!.IsAniming;
 
     /// <summary>Sits through a house advert and closes it once it has paid out; true while one is up.</summary>
     private bool WatchAdvert()

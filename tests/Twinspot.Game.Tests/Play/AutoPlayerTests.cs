@@ -16,6 +16,26 @@ public class AutoPlayerTests
         Assert.Equal(0, player.Errors);
         Assert.True(player.Won >= 15, player.Summary);
         Assert.Equal(player.Won, Platform.Store.GetInt("LEVEL"));
-        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, 0 errors, peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.Summary);
+        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, 0 errors, -?\d+ coins, peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.Summary);
+    }
+
+    [Fact]
+    public void The_demo_player_claims_the_check_in_collects_offline_earnings_and_buys_a_prop()
+    {
+        var game = new PlayFixture(checkInOpensByItself: true, beforeBuild: () =>
+        {
+            Platform.Store.SetString(OfflineEarning.FirstLoginTimeKey, "2026-01-01 08:00:00");
+            Platform.Store.SetString(OfflineEarning.OldLoginTimeKey, Platform.Clock().AddMinutes(-10).ToString("yyyy-MM-dd HH:mm:ss"));
+        });
+        var player = Platform.Scene.Find("Canvas")!.AddComponent(new AutoPlayer { LevelsToPlay = 2, LoseShare = 0 });
+        for (var frame = 0; frame < 60 * 60 * 5 && !player.Finished; frame++) game.Host.Step();
+
+        Assert.True(player.Finished, player.Summary);
+        Assert.Equal((1, 1, 1, 0), (player.CheckIns, player.OfflineCollected, player.PropsBought, player.Errors));
+        var record = UserDataHandler.instance.GetUserData();
+        Assert.Equal((1, true), (record.dailyCheckIn, record.isCheckIn));
+        Assert.Equal(4, record.propsTip); // the first goods: one hint for 100
+        Assert.Equal(200 + 200 + 50 - 100, player.Coins); // offline 10 minutes, check-in day 1, the hint
+        Assert.Contains($" {player.Coins} coins, ", player.Summary);
     }
 }
