@@ -24,6 +24,7 @@ public sealed class AdsHouseAdvertWindowTests : IDisposable
         Skip.If(Tools.Find("xdotool") == null || Tools.Find("import") == null, "xdotool and ImageMagick's import are needed to click and capture.");
         var (start, hint, close, panel) = ScreenPositions();
         var output = new StringBuilder();
+        GameWindow.SeeTodaysCheckIn(Path.Combine(_dir, "data"));
         using var game = Process.Start(Tools.GameStart(x.Display, "--size", "1920x1080", "--ads", "always", "--no-audio",
             "--data-dir", Path.Combine(_dir, "data")))!;
         game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };

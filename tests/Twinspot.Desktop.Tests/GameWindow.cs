@@ -34,7 +34,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>A new player who has already seen today's check-in window, so the menu starts with nothing over it.</summary>
-    private static void SeeTodaysCheckIn(string data)
+    internal static void SeeTodaysCheckIn(string data)
     {
         Directory.CreateDirectory(data);
         using var store = new Twinspot.Engine.SqlitePreferenceStore(data);

@@ -15,8 +15,8 @@ internal static class OfflineLayout
         close.Node.SetActive(false);
         Ui.Image(window, "Clock", "Icons/clock", 0, 175, 130, 130);
         var time = Ui.Text(window, "OfflineTime", "", 0, 70, 760, 64, 40, Ui.Ink);
-        Ui.Image(window, "Coin", "Object/COIN", -250, -35, 110, 110);
-        var coins = Ui.Text(window, "OfflineCoins", "", 50, -35, 520, 90, 60, Ui.Ink);
+        Ui.Image(window, "Coin", "Object/COIN", -310, -35, 110, 110);
+        var coins = Ui.Text(window, "OfflineCoins", "", 50, -35, 540, 90, 60, Ui.Ink);
         coins.Bold = true;
         var collect = EconomyParts.Action(window, "CollectButton", "UI/button_green", -190, -205, 340, EconomyKey.OfflineCollect);
         var twice = EconomyParts.Action(window, "DoubleButton", "UI/button_orange", 190, -205, 340, EconomyKey.OfflineDouble, icon: "Icons/video");
