@@ -1,6 +1,5 @@
 using Twinspot.Desktop.Typography;
 using Twinspot.Engine;
-using Twinspot.Game;
 using Twinspot.Game.Layout;
 
 namespace Twinspot.Desktop.Tests;
@@ -30,7 +29,8 @@ public sealed class CoinScreensTextFitTests : IDisposable
     public void Every_caption_fits_its_box(string language)
     {
         Skip.If(_fonts.Face(WritingSystem.Latin, bold: false) == null, "No font is installed.");
-        var canvas = ScreensIn(language);
+        using var host = new HeadlessHost(new HostServices { SystemLanguage = language });
+        var canvas = ScreensIn();
         var rasterizer = new TextRasterizer(_fonts);
 
         var squeezed = new List<string>();
@@ -47,12 +47,9 @@ public sealed class CoinScreensTextFitTests : IDisposable
         Assert.Empty(squeezed);
     }
 
-    /// <summary>The game headless in <paramref name="language"/>, every coin window filled as a player sees it.</summary>
-    private static Node ScreensIn(string language)
+    /// <summary>The game in the host's language, every coin window filled as a player sees it.</summary>
+    private static Node ScreensIn()
     {
-        _ = new HeadlessHost();
-        GameServices.ResetForTests();
-        Platform.SystemLanguage = language;
         GameBoot.Prepare();
         Platform.Store.SetString("FIRST_LOGIN_TIME", "2026-01-01 08:00:00");
         Platform.Store.SetString("OLD_LOGIN_TIME", Platform.Clock().AddMinutes(-150).ToString("yyyy-MM-dd HH:mm:ss"));

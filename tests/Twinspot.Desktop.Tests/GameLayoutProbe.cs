@@ -56,8 +56,7 @@ public sealed class GameLayoutProbe
 
     private static GameLayoutProbe Measure()
     {
-        var host = new HeadlessHost();
-        Platform.DataFolder = Path.Combine(Path.GetDirectoryName(Tools.GameExecutable())!, "Data");
+        using var host = new HeadlessHost(new HostServices { DataFolder = Path.Combine(Path.GetDirectoryName(Tools.GameExecutable())!, "Data") });
         // The window tests' players have seen today's check-in, so nothing covers the menu (see GameWindow).
         Platform.Store.SetString(CheckInPanel.ShownDateKey, Platform.Clock().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         var canvas = GameSceneBuilder.Build();

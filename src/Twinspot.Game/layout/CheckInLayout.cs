@@ -7,8 +7,10 @@ namespace Twinspot.Game.Layout;
 internal static class CheckInLayout
 {
     public const int Days = 7;
-    private const float CellWidth = 220, CellHeight = 220;
+    private const float Cell = 220, CellStep = 250, UpperRow = 150, LowerRow = -150;
     private static readonly Color Shadow = new(0.3f, 0.18f, 0.08f, 0.35f);
+    private static readonly Color Rays = new(1, 0.9f, 0.4f, 0.4f);
+    private static readonly Color Grey = new(0.7f, 0.7f, 0.72f, 1);
 
     public static CheckInPanel Build(Node canvas)
     {
@@ -16,11 +18,13 @@ internal static class CheckInLayout
         var cells = new DailRewardItem[Days];
         for (var day = 0; day < Days; day++)
         {
-            var position = day < 4 ? new Vector2(-375 + day * 250, 150) : new Vector2(-250 + (day - 4) * 250, -150);
-            cells[day] = Cell(window, day, position);
+            var position = day < 4
+                ? new Vector2((day - 1.5f) * CellStep, UpperRow)
+                : new Vector2((day - 5) * CellStep, LowerRow);
+            cells[day] = DayCell(window, day, position);
         }
-        var claim = EconomyParts.Action(window, "ClaimButton", "UI/button_green", 0, -360, 460, EconomyKey.CheckInClaim);
-        var fly = Ui.Image(window, "RewardFly", null, 0, 0, 128, 128);
+        var claim = EconomyParts.Action(window, "ClaimButton", "UI/button_green", 460, EconomyKey.CheckInClaim).Place(Anchor.Bottom, 0, 32);
+        var fly = Ui.Image(window, "RewardFly", null, 128, 128);
         fly.Node.SetActive(false);
 
         var panel = root.AddComponent<CheckInPanel>();
@@ -34,30 +38,31 @@ internal static class CheckInLayout
 
     /// <summary>
     /// One day: the turning rays behind today's cell, a soft shadow otherwise, the card in its normal and grey
-    /// looks, the day's number, the reward and its count. The "today" badge sits on the normal card, so it goes
-    /// with it when the day turns grey.
+    /// looks, the day's number above, the reward and its count. The "today" badge sits on the normal card, so it
+    /// goes with it when the day turns grey.
     /// </summary>
-    internal static DailRewardItem Cell(Node parent, int day, Vector2 position)
+    private static DailRewardItem DayCell(Node parent, int day, Vector2 position)
     {
-        var cell = Ui.Node(parent, $"Day{day + 1}", position.X, position.Y, CellWidth, CellHeight);
-        var effect = Ui.Image(cell, "EffectBg", "Win/rays", 0, 0, CellWidth * 2, CellWidth * 2, new Color(1, 0.9f, 0.4f, 0.4f)).Node;
-        var shadow = Ui.Image(cell, "NormalBg", "UI/level_cell", 0, -6, CellWidth + 12, CellHeight + 12, Shadow);
+        var cell = Ui.Node(parent, $"Day{day + 1}", Cell, Cell).At(position.X, position.Y);
+        var effect = Ui.Image(cell, "EffectBg", "Win/rays", Cell * 2, Cell * 2, Rays).Node;
+        var shadow = Ui.Image(cell, "NormalBg", "UI/level_cell", Cell + 12, Cell + 12, Shadow).At(0, -6);
         shadow.Color = Shadow;
-        var normal = Ui.Image(cell, "normal", "UI/level_cell", 0, 0, CellWidth, CellHeight, Ui.Cream).Node;
-        var badge = Ui.Image(normal, "Today", null, CellWidth / 2 - 16, CellHeight / 2 - 16, 64, 64);
+        var normal = Ui.Image(cell, "normal", "UI/level_cell", Cell, Cell, Palette.Cream).Node;
+        var badge = Ui.Image(normal, "Today", null, 64, 64).Place(Anchor.TopRight, -16, -16, pivot: Anchor.Center);
         badge.Color = Color.Clear;
-        var gray = Ui.Image(cell, "gray", "UI/level_cell_locked", 0, 0, CellWidth, CellHeight, new Color(0.7f, 0.7f, 0.72f, 1)).Node;
-        Ui.Image(gray, "Tick", "CheckIn/tick", CellWidth / 2 - 18, CellHeight / 2 - 18, 64, 64);
+        var gray = Ui.Image(cell, "gray", "UI/level_cell_locked", Cell, Cell, Grey).Node;
+        Ui.Image(gray, "Tick", "CheckIn/tick", 64, 64).Place(Anchor.TopRight, -18, -18, pivot: Anchor.Center);
         gray.SetActive(false);
-        var title = Ui.Text(cell, "DayText", DayCaption(day), 0, CellHeight / 2 + 24, CellWidth, 44, 34, Ui.Ink);
+        var title = Ui.Text(cell, "DayText", DayCaption(day), Cell, 44, 34, Palette.Ink).Place(Anchor.Top, 0, 24, pivot: Anchor.Center);
         title.Bold = true;
         // The reward takes its picture's own size; the holder fits it into the card's window.
-        var holder = Ui.Node(cell, "RewardHolder", 0, 22);
+        var holder = Ui.Node(cell, "RewardHolder").At(0, 22);
         holder.SetUniformScale(0.8f);
-        var reward = Ui.Image(holder, "Reward", null, 0, 0, 128, 128);
-        var count = Ui.Text(cell, "Count", "", 0, -62, CellWidth - 40, 44, 32);
+        var reward = Ui.Image(holder, "Reward", null, 128, 128);
+        // On the card's band, which runs across its lower quarter.
+        var count = Ui.Text(cell, "Count", "", Cell - 40, 44, 32).At(0, -62);
         count.Bold = true;
-        count.Outline = new Color(0, 0, 0, 0.3f);
+        count.Outline = Palette.TitleOutline;
 
         var item = cell.AddComponent<DailRewardItem>();
         item._todaySprite = Ui.Art("CheckIn/today");

@@ -13,7 +13,7 @@ internal static class MainScreenLayout
 
     public static MainPanel Build(Node canvas, Material grey)
     {
-        var main = Ui.Node(canvas, "Main", 960, 540, 1920, 1080);
+        var main = Ui.Screen(canvas, "Main");
         Ui.Image(main, "Title", "App/title", 0, 250, 1000, 300, new Color(1, 0.8f, 0.3f, 1));
 
         var start = Ui.Button(main, "StartButton", "UI/button_green", 0, -40, 480, 150, icon: "Icons/play", caption: "", captionSize: 60);
@@ -29,8 +29,7 @@ internal static class MainScreenLayout
         RoundButton(main, "AchieveButton", "Icons/achievements", 0).Node.AddComponent<AchieveButton>();
         var settings = RoundButton(main, "SetButton", "Icons/settings", 260);
         var store = RoundButton(main, "StoreButton", "Icons/shop", 520);
-        var calendar = Ui.Button(main, "CalendarButton", "UI/button_round", -820, 430, 150, 150, icon: "Icons/calendar",
-            fallback: new Color(0.25f, 0.55f, 0.75f, 1));
+        var calendar = Ui.RoundButton(main, "CalendarButton", "Icons/calendar", 150, Palette.RoundButton).Place(Anchor.TopLeft, 65, -35);
 
         var stageSelect = LevelSelectLayout.Build(main, grey);
         levels.AddListener(() => stageSelect.Node.SetActive(true));

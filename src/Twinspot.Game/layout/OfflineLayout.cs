@@ -8,18 +8,23 @@ namespace Twinspot.Game.Layout;
 /// </summary>
 internal static class OfflineLayout
 {
+    private const float ButtonWidth = 340, ButtonGap = 40;
+
     public static OfflineEarning Build(Node canvas, Node managers)
     {
         var (root, window, _, close) = EconomyParts.Popup(canvas, "OfflineRewardPanel", 860, 640, EconomyKey.OfflineTitle);
         // Either button closes the popup; a close button beside them would drop the earnings unseen.
         close.Node.SetActive(false);
-        Ui.Image(window, "Clock", "Icons/clock", 0, 175, 130, 130);
-        var time = Ui.Text(window, "OfflineTime", "", 0, 70, 760, 64, 40, Ui.Ink);
-        Ui.Image(window, "Coin", "Object/COIN", -310, -35, 110, 110);
-        var coins = Ui.Text(window, "OfflineCoins", "", 50, -35, 540, 90, 60, Ui.Ink);
+        Ui.Image(window, "Clock", "Icons/clock", 130, 130).At(0, 175);
+        var time = Ui.Text(window, "OfflineTime", "", 760, 64, 40, Palette.Ink).At(0, 70);
+        Ui.Image(window, "Coin", "Object/COIN", 110, 110).At(-310, -35);
+        var coins = Ui.Text(window, "OfflineCoins", "", 540, 90, 60, Palette.Ink).At(50, -35);
         coins.Bold = true;
-        var collect = EconomyParts.Action(window, "CollectButton", "UI/button_green", -190, -205, 340, EconomyKey.OfflineCollect);
-        var twice = EconomyParts.Action(window, "DoubleButton", "UI/button_orange", 190, -205, 340, EconomyKey.OfflineDouble, icon: "Icons/video");
+        var offset = (ButtonWidth + ButtonGap) / 2;
+        var collect = EconomyParts.Action(window, "CollectButton", "UI/button_green", ButtonWidth, EconomyKey.OfflineCollect)
+            .Place(Anchor.Bottom, -offset, 57);
+        var twice = EconomyParts.Action(window, "DoubleButton", "UI/button_orange", ButtonWidth, EconomyKey.OfflineDouble, icon: "Icons/video")
+            .Place(Anchor.Bottom, offset, 57);
 
         var panel = root.AddComponent<OfflineRewardPanel>();
         panel._rewardButton = collect;

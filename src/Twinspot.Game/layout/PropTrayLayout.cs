@@ -27,9 +27,10 @@ internal static class PropTrayLayout
 
     private static (Button, Text) Prop(Node tray, string name, string picture, float x)
     {
-        var button = Ui.Button(tray, name, picture, x, 0, Size, Size);
-        var plate = Ui.Image(button.Node, "CountPlate", null, 30, -30, 44, 36, CountPlate);
-        var count = Ui.Text(plate.Node, "Count", "", 0, 0, 40, 32, 26);
+        var button = Ui.Button(tray, name, picture, Size, Size).At(x, 0);
+        // The count sits on the prop's lower right, like a badge.
+        var plate = Ui.Image(button.Node, "CountPlate", null, 44, 36, CountPlate).Place(Anchor.BottomRight, -13, 13, pivot: Anchor.Center);
+        var count = Ui.Text(plate.Node, "Count", "", 40, 32, 26);
         count.Bold = true;
         return (button, count);
     }

@@ -17,6 +17,7 @@ public sealed class AppManager : Behaviour
     public Node winEffect = null!;
     public int level;
     private int _timeScond;
+    private int _levelRun;
 
     protected override void Awake()
     {
@@ -82,6 +83,15 @@ public sealed class AppManager : Behaviour
     }
 
     public void ClearStageTime() => _timeScond = 0;
+
+    /// <summary>
+    /// Which play of a level is running. Finds and drops finish a moment after their tap; one that finishes
+    /// after its play has ended (a new start, back to the menu, a loss) must not touch the next one.
+    /// </summary>
+    internal int LevelRun => _levelRun;
+
+    /// <summary>The running play of the level is over: whatever it still has pending is dropped.</summary>
+    internal void EndLevelRun() => _levelRun++;
 
     /// <summary>Seconds since the level started, for tests and the demo player.</summary>
     internal int StageSeconds => _timeScond;

@@ -8,7 +8,7 @@ public class AutoPlayerTests
     [Fact]
     public void The_demo_player_plays_levels_through_the_pointer_to_wins_and_losses_without_errors()
     {
-        var game = new PlayFixture();
+        using var game = new PlayFixture();
         var player = Platform.Scene.Find("Canvas")!.AddComponent(new AutoPlayer { LevelsToPlay = 25 });
         for (var frame = 0; frame < 60 * 60 * 20 && !player.Finished; frame++) game.Host.Step();
 
@@ -16,13 +16,14 @@ public class AutoPlayerTests
         Assert.Equal(0, player.Errors);
         Assert.True(player.Won >= 15, player.Summary);
         Assert.Equal(player.Won, Platform.Store.GetInt("LEVEL"));
-        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, 0 errors, -?\d+ coins, peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.Summary);
+        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, 0 errors, -?\d+ coins$", player.Summary);
+        Assert.Matches(@"^autoplay memory: after level 20 .* MB resident; peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.MemoryReport);
     }
 
     [Fact]
     public void The_demo_player_claims_the_check_in_collects_offline_earnings_and_buys_a_prop()
     {
-        var game = new PlayFixture(checkInOpensByItself: true, beforeBuild: () =>
+        using var game = new PlayFixture(checkInOpensByItself: true, beforeBuild: () =>
         {
             Platform.Store.SetString(OfflineEarning.FirstLoginTimeKey, "2026-01-01 08:00:00");
             Platform.Store.SetString(OfflineEarning.OldLoginTimeKey, Platform.Clock().AddMinutes(-10).ToString("yyyy-MM-dd HH:mm:ss"));
@@ -36,6 +37,6 @@ public class AutoPlayerTests
         Assert.Equal((1, true), (record.dailyCheckIn, record.isCheckIn));
         Assert.Equal(4, record.propsTip); // the first goods: one hint for 100
         Assert.Equal(200 + 200 + 50 - 100, player.Coins); // offline 10 minutes, check-in day 1, the hint
-        Assert.Contains($" {player.Coins} coins, ", player.Summary);
+        Assert.EndsWith($" {player.Coins} coins", player.Summary);
     }
 }

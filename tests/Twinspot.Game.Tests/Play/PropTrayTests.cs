@@ -5,10 +5,12 @@ using SaveType = UserDataHandler.SaveType;
 
 namespace Twinspot.Game.Tests.Play;
 
-public sealed class PropTrayTests
+public sealed class PropTrayTests : IDisposable
 {
     private const string Tray = "Game/BottomBar/PropTray";
     private readonly EconomyGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     public PropTrayTests() => _game.Game.StartLevel();
 

@@ -3,15 +3,19 @@ using SaveType = UserDataHandler.SaveType;
 
 namespace Twinspot.Game.Tests.Progress;
 
-public sealed class CheckInTests
+public sealed class CheckInTests : IDisposable
 {
+    private DateTime _now = Today;
+    private EconomyGame? _game;
+
+    public void Dispose() => _game?.Dispose();
+
     private const string Window = "CheckInPanel";
     private static readonly DateTime Today = new(2026, 6, 9, 9, 0, 0);
 
     /// <summary>A player <paramref name="claimed"/> days into the cycle, today's reward claimed or not.</summary>
-    private static EconomyGame Player(int claimed, bool isCheckIn, bool opensByItself = false) => new(beforeBuild: () =>
+    private EconomyGame Player(int claimed, bool isCheckIn, bool opensByItself = false) => _game = new(clock: () => _now, beforeBuild: () =>
     {
-        Platform.Clock = () => Today;
         if (claimed > 0) UserDataHandler.instance.SaveUserData(SaveType.DailyRewardCheckIn, claimed);
         if (isCheckIn) UserDataHandler.instance.SaveUserData(SaveType.IsCheckIn, true);
     }, checkInOpensByItself: opensByItself);
@@ -115,7 +119,7 @@ public sealed class CheckInTests
         Assert.False(EconomyGame.Find(Window).ActiveSelf);
 
         Assert.False(EconomyGame.Find(Window).GetComponent<CheckInPanel>()!.OpenIfClaimable());
-        Platform.Clock = () => Today.AddDays(1);
+        _now = Today.AddDays(1);
         Assert.True(EconomyGame.Find(Window).GetComponent<CheckInPanel>()!.OpenIfClaimable());
     }
 

@@ -11,19 +11,19 @@ namespace Twinspot.Game.Tests.Progress;
 /// The whole game headless with a scripted advertising SDK whose rewarded advert is loaded, the coin and reward
 /// sounds recorded, and every "UserDataReload" counted.
 /// </summary>
-internal sealed class EconomyGame
+internal sealed class EconomyGame : IDisposable
 {
     public readonly PlayFixture Game;
     public readonly RecordingAdvertSdk Ads = new();
-    public RecordingAudioOutput Audio = null!;
+    public readonly RecordingAudioOutput Audio = new();
     public int Reloads;
 
-    public EconomyGame(Action? beforeBuild = null, bool checkInOpensByItself = false)
+    public EconomyGame(Action? beforeBuild = null, bool checkInOpensByItself = false, Func<DateTime>? clock = null, string language = "en-US")
     {
-        Game = new PlayFixture(beforeBuild: () =>
+        var services = new HostServices { Adverts = Ads, Audio = Audio, Clock = clock, SystemLanguage = language };
+        Game = new PlayFixture(services: services, beforeBuild: () =>
         {
-            Platform.Adverts = Ads;
-            Audio = TestSounds.Install(SoundType.GetCoins, SoundType.GetReward);
+            TestSounds.AddClips(SoundType.GetCoins, SoundType.GetReward);
             // The test levels' folder has no pictures; the ones these screens switch between are stood in for.
             foreach (var picture in Pictures) Platform.Resources.AddSprite(picture, new Sprite(picture, 64, 64, []));
             beforeBuild?.Invoke();
@@ -36,6 +36,8 @@ internal sealed class EconomyGame
     }
 
     public static readonly string[] Pictures = ["CheckIn/today", "Object/COIN", "Object/TIP", "Object/SKIP", "Object/TIME"];
+
+    public void Dispose() => Game.Dispose();
 
     public HeadlessHost Host => Game.Host;
     public RecordingAdvert Rewarded => Ads.Latest(AdvertKind.Rewarded)!;

@@ -1,9 +1,11 @@
 namespace Twinspot.Game.Tests.Progress;
 
-public sealed class FreeCoinPanelTests
+public sealed class FreeCoinPanelTests : IDisposable
 {
     private const string Window = "FreeCoinPanel";
     private readonly EconomyGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     private FreeCoinPanel Panel => EconomyGame.Find(Window).GetComponent<FreeCoinPanel>()!;
 

@@ -10,10 +10,8 @@ public sealed class OfflineEarningTests
     /// <summary>A returning player whose game was closed <paramref name="away"/> ago, the menu showing in Chinese.</summary>
     private static EconomyGame Returning(TimeSpan? away, bool firstSeen = true, string language = "zh-CN")
     {
-        var game = new EconomyGame(beforeBuild: () =>
+        var game = new EconomyGame(clock: () => Now, language: language, beforeBuild: () =>
         {
-            Platform.Clock = () => Now;
-            Platform.SystemLanguage = language;
             if (firstSeen) Platform.Store.SetString(OfflineEarning.FirstLoginTimeKey, "2026-01-01 08:00:00");
             if (away is { } time) Platform.Store.SetString(OfflineEarning.OldLoginTimeKey, Stamp(Now - time));
         });
@@ -33,7 +31,7 @@ public sealed class OfflineEarningTests
     [InlineData(10 * 3600, 3600, "3小时0分钟", 600)] // counted minutes are capped at three hours; the log has them all
     public void Time_away_earns_20_coins_a_whole_minute_up_to_three_hours(int seconds, int coins, string duration, int loggedMinutes)
     {
-        var game = Returning(TimeSpan.FromSeconds(seconds));
+        using var game = Returning(TimeSpan.FromSeconds(seconds));
 
         Assert.True(Shown);
         Assert.Equal(coins, Platform.Scene.FindFirst<OfflineEarning>()!.addCoins);
@@ -48,7 +46,7 @@ public sealed class OfflineEarningTests
     [InlineData(-3600)] // the clock was set back
     public void Less_than_a_minute_away_shows_nothing_and_keeps_the_closing_time(int seconds)
     {
-        Returning(TimeSpan.FromSeconds(seconds));
+        using var _ = Returning(TimeSpan.FromSeconds(seconds));
 
         Assert.False(Shown);
         Assert.Equal(Stamp(Now - TimeSpan.FromSeconds(seconds)), Platform.Store.GetString(OfflineEarning.OldLoginTimeKey));
@@ -57,7 +55,7 @@ public sealed class OfflineEarningTests
     [Fact]
     public void The_first_check_ever_only_notes_the_time()
     {
-        Returning(away: null, firstSeen: false);
+        using var _ = Returning(away: null, firstSeen: false);
 
         Assert.False(Shown);
         Assert.Equal(Stamp(Now), Platform.Store.GetString(OfflineEarning.FirstLoginTimeKey));
@@ -67,7 +65,7 @@ public sealed class OfflineEarningTests
     [Fact]
     public void Without_a_closing_time_nothing_is_shown_or_stored()
     {
-        Returning(away: null);
+        using var _ = Returning(away: null);
 
         Assert.False(Shown);
         Assert.False(Platform.Store.HasKey(OfflineEarning.OldLoginTimeKey));
@@ -76,7 +74,7 @@ public sealed class OfflineEarningTests
     [Fact]
     public void Quitting_notes_the_closing_time()
     {
-        var game = Returning(away: null);
+        using var game = Returning(away: null);
 
         GameLoop.Quit();
 
@@ -89,7 +87,7 @@ public sealed class OfflineEarningTests
     [InlineData("ar", "0 س 1 د")]
     public void The_duration_is_written_in_the_players_language(string language, string expected)
     {
-        Returning(TimeSpan.FromSeconds(90), language: language);
+        using var game = Returning(TimeSpan.FromSeconds(90), language: language);
 
         Assert.Equal(expected, OfflineEarning.ConversionTime(1));
     }
@@ -97,7 +95,7 @@ public sealed class OfflineEarningTests
     [Fact]
     public void Collecting_credits_the_amount_once_and_closes_the_popup()
     {
-        var game = Returning(TimeSpan.FromMinutes(30));
+        using var game = Returning(TimeSpan.FromMinutes(30));
         game.Host.Run(0.5f);
 
         game.Tap($"{Popup}/window/CollectButton");
@@ -112,7 +110,7 @@ public sealed class OfflineEarningTests
     [Fact]
     public void A_tap_while_the_popup_pops_in_credits_once_even_if_tapped_again()
     {
-        var game = Returning(TimeSpan.FromMinutes(30));
+        using var game = Returning(TimeSpan.FromMinutes(30));
         var collect = EconomyGame.Find($"{Popup}/window/CollectButton").GetComponent<Button>()!;
 
         collect.Click();
@@ -129,7 +127,7 @@ public sealed class OfflineEarningTests
     [InlineData(false, 200 + 600)] // no advert could be shown: the plain amount, and the popup closes all the same
     public void The_advert_button_credits_twice_the_amount_when_the_advert_is_watched(bool watched, int coins)
     {
-        var game = Returning(TimeSpan.FromMinutes(30));
+        using var game = Returning(TimeSpan.FromMinutes(30));
         game.Host.Run(0.5f);
 
         game.Tap($"{Popup}/window/DoubleButton");

@@ -3,10 +3,12 @@ using SaveType = UserDataHandler.SaveType;
 
 namespace Twinspot.Game.Tests.Progress;
 
-public sealed class ShopTests
+public sealed class ShopTests : IDisposable
 {
     private const string Window = "ShopPanel";
     private readonly EconomyGame _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     private static ShopPanel Shop => EconomyGame.Find(Window).GetComponent<ShopPanel>()!;
 
