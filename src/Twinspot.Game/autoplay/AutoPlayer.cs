@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using DailyTasks;
 using GAME_ZY;
 using Twinspot.Engine;
 
@@ -31,6 +32,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     private bool _reviveAsked;
     private bool _loseOpen;
     private Random _random = null!;
+    private bool _spunThisVisit;
     private bool _shopVisited;
 
     public int LevelsToPlay { get; set; } = 10;
@@ -43,6 +45,10 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public int Revived { get; private set; }
     public int Hints { get; private set; }
     public int Errors { get; private set; }
+    public int TasksCollected { get; private set; }
+    public int Spins { get; private set; }
+    /// <summary>Gallery pieces owned, won by first wins.</summary>
+    public int Pieces => PieceCollection.OwnedCount();
     public int CheckIns { get; private set; }
     public int OfflineCollected { get; private set; }
     public int PropsBought { get; private set; }
@@ -67,7 +73,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
     /// <summary>What happened in play: the same for the same seed on any machine, so two runs can be compared line for line.</summary>
     public string Summary =>
-        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors, {Coins} coins";
+        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Pieces} pieces, {Errors} errors, {Coins} coins";
 
     /// <summary>
     /// How the machine coped, which differs from run to run: managed and resident memory after the 20th level and
@@ -161,6 +167,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         }
         var start = canvas.Find("Main/StartButton");
         if (start is not { ActiveInHierarchy: true }) return;
+        if (TendRewardWindows(canvas.GetChild("Main")!)) return;
         if (!_shopVisited && GoodsDataHandler.instance.GetGoodsDatas().Any(g => g.price <= Coins))
         {
             _shopVisited = true; // once a run: a prop bought with the coins it has been given
@@ -186,6 +193,45 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         Platform.Input.Scroll(Centre(view.Node), below ? -3 : 3);
         _wait = 0.05f;
     }
+
+    /// <summary>
+    /// Collects every complete task and spins the wheel once a menu visit when it has the coins; true while it is
+    /// busy with one of those windows.
+    /// </summary>
+    private bool TendRewardWindows(Node main)
+    {
+        if (main.GetChild("TaskPanel") is { ActiveSelf: true } tasks)
+        {
+            if (!PoppedIn(tasks)) return true;
+            var collect = tasks.GetComponent<TaskPanel>()!.Items.FirstOrDefault(item => item.Node.ActiveSelf && item._collectButton.Node.ActiveSelf);
+            if (collect != null) { TasksCollected++; Press(collect._collectButton.Node); }
+            else Press(tasks.Find("window/CloseButton")!);
+            return true;
+        }
+        if (main.GetChild("RotaryTablePanel") is { ActiveSelf: true } wheelWindow)
+        {
+            var wheel = wheelWindow.GetComponent<RotaryTablePanel>()!;
+            if (!PoppedIn(wheelWindow) || wheel.IsSpinning) return true;
+            if (!_spunThisVisit && wheel.CanAfford) { _spunThisVisit = true; Spins++; Press(wheel._spinButton.Node); }
+            else Press(wheelWindow.Find("window/CloseButton")!);
+            return true;
+        }
+        if (TaskDataHandler.instance.GetTaskDatas().Any(task => task.isComplete && !task.getReward))
+        {
+            Press(main.GetChild("TaskButton")!);
+            return true;
+        }
+        var price = RotaryTableDataHandler.instance.GetRotaryTableDatas().Count > 0 ? RotaryTableDataHandler.instance.costCoinsCount : int.MaxValue;
+        if (!_spunThisVisit && UserDataHandler.instance.GetUserData().coins >= price)
+        {
+            Press(main.GetChild("WheelButton")!);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A popup whose pop-in has finished, so its buttons take taps.</summary>
+    private static bool PoppedIn(Node popup) => popup.GetChild("window") is { } panel && Math.Abs(panel.LocalScale.X - 1f) < 1e-3f;
 
     /// <summary>
     /// Claims the check-in, collects offline earnings, buys the first prop it can afford in the shop and closes
@@ -330,6 +376,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     {
         if (won) Won++; else Lost++;
         _levelPlanned = false;
+        _spunThisVisit = false;
         var memory = GC.GetTotalMemory(forceFullCollection: true);
         MemoryAfterLevel.Add(memory);
         using (var process = Process.GetCurrentProcess()) ResidentAfterLevel.Add(process.WorkingSet64);
