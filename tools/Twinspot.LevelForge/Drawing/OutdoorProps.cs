@@ -167,4 +167,49 @@ internal static class OutdoorProps
             Ink.Shaded(c, picket, wood, 1.5f);
         }
     }
+
+    /// <summary>A small sailing boat. Colours: hull, sail. Detail: a flag.</summary>
+    public static void Boat(SKCanvas c, Prop p)
+    {
+        using var hull = Ink.Polygon(-70, -24, 70, -24, 50, 0, -50, 0);
+        Ink.Shaded(c, hull, p.Col(0));
+        Ink.Line(c, 0, -24, 0, -150, new SKColor(110, 80, 60), 4);
+        using var sail = Ink.Polygon(4, -146, 4, -34, 60, -34);
+        Ink.Shaded(c, sail, p.Col(1), 2);
+        using var jib = Ink.Polygon(-4, -130, -4, -34, -44, -34);
+        Ink.Shaded(c, jib, Tone.Darker(p.Col(1), 0.05f), 2);
+        if (p.HasDetail(0)) using (var flag = Ink.Polygon(0, -150, 26, -142, 0, -134)) Ink.Fill(c, flag, new SKColor(220, 50, 60));
+    }
+
+    /// <summary>A beach parasol on its pole. Colours: the canopy, its stripes. Detail: a scalloped edge.</summary>
+    public static void Parasol(SKCanvas c, Prop p)
+    {
+        Ink.Line(c, 0, 0, 0, -190, new SKColor(150, 120, 90), 6);
+        using var canopy = new SKPathBuilder();
+        canopy.MoveTo(-120, -170);
+        canopy.QuadTo(0, -270, 120, -170);
+        canopy.Close();
+        using var path = canopy.Detach();
+        Ink.Shaded(c, path, p.Col(0));
+        for (var i = -1; i <= 1; i += 2)
+        {
+            using var stripe = Ink.Polygon(i * 40, -170, i * 14, -226, i * 30, -222, i * 70, -170);
+            Ink.Fill(c, stripe, p.Col(1));
+        }
+        if (p.HasDetail(0))
+            for (var x = -110f; x <= 110; x += 44) Ink.Circle(c, x, -170, 12, p.Col(1));
+        Ink.Shadow(c, 30, 4, 110, 14);
+    }
+
+    /// <summary>A striped beach ball. Colours: two stripe colours. Detail: a third stripe.</summary>
+    public static void BeachBall(SKCanvas c, Prop p)
+    {
+        Ink.Shadow(c, 0, 2, 34, 8);
+        Ink.Ball(c, 0, -32, 32, SKColors.White);
+        using var left = Ink.Polygon(-30, -44, -12, -62, -6, -4, -28, -18);
+        Ink.Fill(c, left, p.Col(0));
+        using var right = Ink.Polygon(30, -44, 12, -62, 6, -4, 28, -18);
+        Ink.Fill(c, right, p.Col(1));
+        if (p.HasDetail(0)) Ink.Circle(c, 0, -32, 9, p.Col(0));
+    }
 }
