@@ -212,4 +212,43 @@ internal static class OutdoorProps
         Ink.Fill(c, right, p.Col(1));
         if (p.HasDetail(0)) Ink.Circle(c, 0, -32, 9, p.Col(0));
     }
+
+    /// <summary>A snowman of three balls. Colours: the scarf. Details: a hat, buttons.</summary>
+    public static void Snowman(SKCanvas c, Prop p)
+    {
+        var snow = new SKColor(250, 252, 255);
+        Ink.Shadow(c, 0, 2, 60, 12);
+        Ink.Ball(c, 0, -52, 52, snow);
+        Ink.Ball(c, 0, -136, 38, snow);
+        Ink.Ball(c, 0, -198, 28, snow);
+        Ink.Circle(c, -10, -204, 4, new SKColor(40, 40, 50));
+        Ink.Circle(c, 10, -204, 4, new SKColor(40, 40, 50));
+        using (var nose = Ink.Polygon(0, -196, 30, -192, 0, -188)) Ink.Fill(c, nose, new SKColor(240, 130, 40));
+        Ink.ShadedRect(c, -30, -172, 60, 14, p.Col(0), 6, 1.5f);
+        Ink.ShadedRect(c, 10, -172, 14, 44, p.Col(0), 5, 1.5f);
+        if (p.HasDetail(0))
+        {
+            Ink.ShadedRect(c, -30, -232, 60, 8, new SKColor(40, 40, 50), 2, 1.5f);
+            Ink.ShadedRect(c, -20, -272, 40, 42, new SKColor(40, 40, 50), 3, 1.5f);
+        }
+        if (p.HasDetail(1))
+            for (var i = 0; i < 3; i++) Ink.Circle(c, 0, -150 + i * 18 - 12, 4, new SKColor(40, 40, 50));
+        Ink.Line(c, -34, -140, -80, -170, new SKColor(110, 80, 60), 5);
+        Ink.Line(c, 34, -140, 80, -166, new SKColor(110, 80, 60), 5);
+    }
+
+    /// <summary>A stack of toy blocks. Colours: three block colours. Variant: how many (2 to 4). Detail: letters on them.</summary>
+    public static void Blocks(SKCanvas c, Prop p)
+    {
+        Ink.Shadow(c, 0, 2, 70, 10);
+        var count = 2 + p.Variant % 3;
+        for (var i = 0; i < count; i++)
+        {
+            var row = i < 2 ? 0 : 1;
+            var x = row == 0 ? -58 + i * 62 : -28 + (i - 2) * 62;
+            var y = -56 - row * 56;
+            Ink.ShadedRect(c, x, y, 54, 54, p.Col(i), 6, 2);
+            if (p.HasDetail(0)) Ink.Rect(c, x + 17, y + 14, 20, 26, Tone.Lighter(p.Col(i), 0.6f), 3);
+        }
+    }
 }
