@@ -97,7 +97,11 @@ internal static class PreviewCommand
         {
             var level = levels[i];
             float x = gap + i % columns * (w + gap), y = gap + i / columns * (h + caption + gap);
+            // The caption keeps to its own cell, however long the layout's name.
+            canvas.Save();
+            canvas.ClipRect(new SKRect(x, y, x + w, y + caption));
             canvas.DrawText($"{level.Plan.Level + 1} {level.Theme}: {level.Layout}", x, y + 17, font, ink);
+            canvas.Restore();
             using var altered = level.Altered.ToBitmap();
             using var image = SKImage.FromBitmap(altered);
             var frame = new SKRect(x, y + caption, x + w, y + caption + h);
