@@ -100,7 +100,7 @@ internal static class PreviewCommand
             // The caption keeps to its own cell, however long the layout's name.
             canvas.Save();
             canvas.ClipRect(new SKRect(x, y, x + w, y + caption));
-            canvas.DrawText($"{level.Plan.Level + 1} {level.Theme}: {level.Layout}", x, y + 17, font, ink);
+            canvas.DrawText($"{level.Plan.Level + 1} {level.Theme}: {level.Layout}", x, y + 17, SKTextAlign.Left, font, ink);
             canvas.Restore();
             using var altered = level.Altered.ToBitmap();
             using var image = SKImage.FromBitmap(altered);
