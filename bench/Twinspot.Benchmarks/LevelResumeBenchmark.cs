@@ -47,10 +47,21 @@ public class LevelResumeBenchmark
         _saves = Path.Combine(Path.GetTempPath(), "twinspot-bench-saves-" + Guid.NewGuid().ToString("N"));
         Build(new SqlitePreferenceStore(_saves));
         for (var i = 0; i < 120; i++) GameLoop.Step(HeadlessHost.DefaultStep); // past the slide-in
+        // A day's first start opens popups (check-in, earnings) over the play screen; taps must reach the pictures.
+        foreach (var window in Platform.Scene.FindAll<BaseWindow>()) window.Node.SetActive(false);
+        GameLoop.Step(HeadlessHost.DefaultStep);
         _unfound = Centre(_panel.item1.buttons[0].Node);
         _found = Centre(_panel.item1.buttons[9].Node);
         Mark(_panel.item1.buttons[9]).Color = Color.White;
         Mark(_panel.item2.buttons[9]).Color = Color.White;
+    }
+
+    /// <summary>Fails the run when the tap did not find the spot, so the figures measure what they say.</summary>
+    [GlobalCleanup(Targets = [nameof(Find)])]
+    public void CheckFound()
+    {
+        if (!Platform.Store.HasKey(Memento.StoreKey)) throw new InvalidOperationException("the benchmark's taps found nothing");
+        Cleanup();
     }
 
     [GlobalSetup(Target = nameof(FreshStart))]
@@ -69,7 +80,7 @@ public class LevelResumeBenchmark
         memento.SaveInfo();
     }
 
-    [GlobalCleanup]
+    [GlobalCleanup(Targets = [nameof(IgnoredTap), nameof(FreshStart), nameof(ResumedStart)])]
     public void Cleanup()
     {
         _host.Dispose();
