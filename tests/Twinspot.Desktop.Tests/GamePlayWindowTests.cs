@@ -100,7 +100,12 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         game.Click(_at.Start);
         game.WaitFor("level-again.png", LevelShown, "the level started again").Dispose();
         using (var again = WaitForPictures(game, "level-again.png"))
-            for (var i = 0; i < _at.Spots1.Length; i++) Find(game, _at.Spots1[i], again, $"spot {i + 1}");
+        {
+            foreach (var (spot, what) in marks)
+                Assert.True(again.Difference(before, spot) > 8, $"{what} did not come back marked");
+            // The first two spots came back found; the rest are found now.
+            for (var i = 2; i < _at.Spots1.Length; i++) Find(game, _at.Spots1[i], again, $"spot {i + 1}");
+        }
         using var win = game.WaitUntilSteady("win.png", new Area(_at.Continue, new Vector2(300, 60)), "the win window", WinShown);
         Assert.True(win.DistinctColors() > 2000, "the win window is nearly blank");
         game.Click(_at.Continue);
