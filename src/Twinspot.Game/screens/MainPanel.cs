@@ -24,6 +24,6 @@ public sealed class MainPanel : Behaviour
             Platform.Scene.Find("Canvas")!.GetChild("Game")!.SetActive(true);
         });
         _checkInPanel?.OpenIfClaimable();
-        Platform.Scene.FindFirst<OfflineEarning>()?.ShowOfflineEarnings();
+        OfflineEarning.Instance?.ShowOfflineEarnings();
     }
 }
