@@ -27,8 +27,11 @@ public sealed class AppManager : Behaviour
         Platform.Timers.Repeat(1f, () => _timeScond++);
     }
 
+    /// <summary>How many level bundles the game ships; the levels cycle through them.</summary>
+    public const int BundleCount = 100;
+
     /// <summary>Bundle number (and asset name) of a level: the 100 bundles repeat, level 0 opening bundle 1.</summary>
-    public static int BundleNumber(int levelIndex) => (levelIndex + 1) % 100;
+    public static int BundleNumber(int levelIndex) => (levelIndex + 1) % BundleCount;
 
     /// <summary>The player's own level when one is installed for it, else opens the current level's bundle afresh, takes its template and closes the bundle; null (logged) on failure.</summary>
     public Node? GetCurrentLevel()

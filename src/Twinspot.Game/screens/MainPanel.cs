@@ -4,8 +4,8 @@ using Twinspot.Engine;
 /// <summary>The main menu: the start button opens the play screen on the level reached; the progress line shows it out of 500.</summary>
 public sealed class MainPanel : Behaviour
 {
-    /// <summary>The fixed total the player is shown, whatever the bundles hold.</summary>
-    private const int TotalLevels = 500;
+    /// <summary>The fixed total the player is shown, whatever the bundles hold; the level select offers as many.</summary>
+    public const int TotalLevels = 500;
 
     public Button _startButton = null!;
     public Text _descText = null!;
