@@ -95,7 +95,4 @@ public sealed class AppManager : Behaviour
 
     /// <summary>The running play of the level is over: whatever it still has pending is dropped.</summary>
     internal void EndLevelRun() => _levelRun++;
-
-    /// <summary>Seconds since the level started, for tests and the demo player.</summary>
-    internal int StageSeconds => _timeScond;
 }
