@@ -11,6 +11,8 @@ internal static class MainScreenLayout
     /// <summary>The row of round buttons: centre to centre, and how far its buttons stand above the screen's bottom edge.</summary>
     private const float RowPitch = 260, RowLift = 85;
 
+    private const float SideButtonSide = 150;
+
     public static MainPanel Build(Node canvas, Material grey)
     {
         var main = Ui.Screen(canvas, "Main");
@@ -30,7 +32,18 @@ internal static class MainScreenLayout
         var settings = RowButton(main, "SetButton", "Icons/settings", 1);
         var store = RowButton(main, "StoreButton", "Icons/shop", 2);
 
+        var tasksButton = SideButton(main, "TaskButton", "Icons/tasks", 250);
+        var wheelButton = SideButton(main, "WheelButton", "Icons/wheel", 80);
+        var rankButton = SideButton(main, "RankButton", "Icons/rank", -90);
+        var tasks = TasksLayout.Build(main);
+        tasksButton.AddListener(() => tasks.Node.SetActive(true));
+        var wheel = WheelLayout.Build(main);
+        wheelButton.AddListener(() => wheel.Node.SetActive(true));
+        var rank = RankLayout.Build(main);
+        rankButton.AddListener(() => rank.Node.SetActive(true));
+
         var stageSelect = LevelSelectLayout.Build(main, grey);
+        rank._miniGamePanel = stageSelect.Node;
         levels.AddListener(() => stageSelect.Node.SetActive(true));
         var piecePanel = GalleryLayout.Build(main);
         gallery.AddListener(() => piecePanel.Node.SetActive(true));
@@ -46,4 +59,8 @@ internal static class MainScreenLayout
     /// <summary>A round button of the bottom row, <paramref name="slot"/> places from the middle one.</summary>
     private static Button RowButton(Node main, string name, string icon, int slot) =>
         Ui.RoundButton(main, name, icon, Metrics.MenuButton, Palette.RoundButton).Place(Anchor.Bottom, slot * RowPitch, RowLift);
+
+    /// <summary>The column of daily features down the menu's left side, 65 in from its edge.</summary>
+    private static Button SideButton(Node parent, string name, string icon, float y) =>
+        Ui.RoundButton(parent, name, icon, SideButtonSide, Palette.RoundButton).Place(Anchor.Left, 65, y);
 }
