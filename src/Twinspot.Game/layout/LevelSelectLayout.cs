@@ -45,7 +45,7 @@ internal static class LevelSelectLayout
         manager._item = CellTemplate(grey);
         manager._itemParent = content;
         // One icon per level picture, named by level; the pictures repeat as the bundles do.
-        for (var i = 0; i < MainPanel.TotalLevels; i++)
+        for (var i = 0; i < AppManager.LevelCount; i++)
             manager._levelSprites.Add(Ui.Art($"Icons/level_{i % AppManager.BundleCount}"));
         root.SetActive(false);
         return manager;
