@@ -123,6 +123,9 @@ public sealed class AppManager : Behaviour
     /// <summary>A resumed level goes on from the time it had.</summary>
     internal void RestoreStageTime(int seconds) => _timeScond = seconds;
 
+    /// <summary>Seconds since the level started: what a level's snapshot keeps.</summary>
+    internal int StageSeconds => _timeScond;
+
     /// <summary>
     /// Which play of a level is running. Finds and drops finish a moment after their tap; one that finishes
     /// after its play has ended (a new start, back to the menu, a loss) must not touch the next one.
