@@ -21,10 +21,32 @@ public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
     private float _offset = float.NaN;
     private int _laidOut = -1;
     private int _firstRow = -1, _lastRow = -1;
+    private int? _reveal;
 
     public float Offset => float.IsNaN(_offset) ? 0f : _offset;
 
-    public float MaxOffset => Math.Max(0f, content.Height - Node.Height);
+    /// <summary>
+    /// The content scrolls until its last row and the gap below it are in view: the grid's own height counts
+    /// even when the content node was sized for fewer rows (a last row only partly filled still takes a row).
+    /// </summary>
+    public float MaxOffset => Math.Max(0f, Math.Max(content.Height, GridHeight) - Node.Height);
+
+    private float GridHeight => 2 * top + (content.ChildCount + columns - 1) / columns * spacing.Y;
+
+    /// <summary>Scrolls the row of child <paramref name="index"/> to the middle of the view (now, or once the children are laid out).</summary>
+    public void Reveal(int index)
+    {
+        _reveal = index;
+        if (content.ChildCount == _laidOut) ApplyReveal();
+    }
+
+    private void ApplyReveal()
+    {
+        if (_reveal is not { } index) return;
+        _reveal = null;
+        var rowCentre = top + (index / columns + 0.5f) * spacing.Y;
+        ScrollTo(rowCentre - Node.Height / 2);
+    }
 
     public void OnDrag(PointerEventData data) => ScrollTo(Offset + data.Delta.Y);
 
@@ -43,6 +65,7 @@ public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
     protected override void Update()
     {
         if (content.ChildCount != _laidOut) LayOut();
+        ApplyReveal();
         ScrollTo(Offset);
     }
 
