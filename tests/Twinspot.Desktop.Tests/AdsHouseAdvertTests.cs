@@ -11,6 +11,9 @@ public sealed class AdsHouseAdvertTests
     private readonly ConcurrentQueue<string> _events = new();
     private readonly ConcurrentBag<int> _eventThreads = new();
 
+    // The cards' texts come from the game's language table.
+    public AdsHouseAdvertTests() => Platform.Resources.AddEmbeddedTexts(typeof(Language).Assembly);
+
     private HouseAdvert Create(AdvertKind kind, AdvertFill fill, float loadSeconds = 0.5f)
     {
         var sdk = new HouseAdvertSdk(new HouseAdvertSettings(fill, loadSeconds, loadSeconds), seed: 7);
@@ -101,6 +104,23 @@ public sealed class AdsHouseAdvertTests
 
         Assert.Equal(new[] { "loaded", "opening", "rewarded 1 reward", "closed" }, Events(4));
         Assert.Null(Platform.Scene.Find(HouseAdvertCardLayout.CardName));
+    }
+
+    [Theory]
+    [InlineData("ru-RU", "Реклама", "500 уровней", "Награда через 5 с")]
+    [InlineData("ja-JP", "広告", "500のレベル", "あと5秒で報酬")]
+    [InlineData("ar-EG", "إعلان", "500 مستوى", "المكافأة بعد 5 ث")]
+    [InlineData("fr-FR", "Pub", "500 niveaux", "Récompense dans 5 s")]
+    public void A_house_advert_speaks_the_players_language(string locale, string badge, string title, string countdown)
+    {
+        Platform.SystemLanguage = locale;
+        var advert = Loaded(AdvertKind.Rewarded);
+        advert.Show();
+        _host.Step();
+
+        Assert.Contains(badge, Texts());
+        Assert.Contains(title, Texts());
+        Assert.Contains(countdown, Texts());
     }
 
     [Fact]
