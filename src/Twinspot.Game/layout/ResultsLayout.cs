@@ -31,17 +31,18 @@ internal static class ResultsLayout
 
     public static LoseWindow BuildLoseWindow(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "LoseWindow", -60, 900, 640);
-        var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 300, 700, 130, new Color(0.45f, 0.55f, 0.75f, 1));
+        // Tall enough that both buttons sit inside the panel's cream well, clear of its rim.
+        var (root, window) = Ui.Popup(canvas, "LoseWindow", -50, 900, 720);
+        var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 340, 700, 130, new Color(0.45f, 0.55f, 0.75f, 1));
         var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 470, 84, 56);
         title.Outline = new Color(0, 0, 0, 0.3f);
-        Ui.Text(window, "LevelText", "", 0, 150, 800, 70, 54, Ui.Ink);
-        var desc = Ui.Text(window, "DescText", "", 0, 40, 800, 110, 38, Ui.Ink);
-        var again = Ui.Button(window, "Again", "UI/button_green", 0, -110, 460, 120, icon: "Icons/video", caption: "", captionSize: 44);
-        var menu = Ui.Button(window, "Menu", "UI/button_blue", 0, -250, 400, 110, caption: "", captionSize: 42);
-        Ui.Image(root, "Xin", "Game/heart_big", 0, 380, 220, 220, new Color(0.95f, 0.3f, 0.4f, 1));
-        // A broken heart wobbles beside the title: sympathy, not a laugh at the player.
-        Ui.Image(root, "Emoji", "Game/heart_broken", 330, 330, 150, 150, new Color(0.95f, 0.3f, 0.4f, 1));
+        Ui.Text(window, "LevelText", "", 0, 190, 800, 70, 54, Ui.Ink);
+        var desc = Ui.Text(window, "DescText", "", 0, 80, 800, 110, 38, Ui.Ink);
+        var again = Ui.Button(window, "Again", "UI/button_green", 0, -80, 460, 120, icon: "Icons/video", caption: "", captionSize: 44);
+        var menu = Ui.Button(window, "Menu", "UI/button_blue", 0, -220, 400, 110, caption: "", captionSize: 42);
+        // One heart, and it is broken: the life bar has run out. A kind sad face wobbles beside the title.
+        Ui.Image(root, "Xin", "Game/heart_broken", 0, 410, 220, 220, new Color(0.95f, 0.3f, 0.4f, 1));
+        Ui.Image(root, "Emoji", "Win/emoji_sad", 330, 370, 150, 150, new Color(1, 0.85f, 0.2f, 1));
         var lose = root.AddComponent<LoseWindow>();
         lose._again = again;
         lose._menu = menu;
