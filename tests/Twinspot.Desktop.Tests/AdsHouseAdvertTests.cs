@@ -5,14 +5,16 @@ using Twinspot.Engine;
 
 namespace Twinspot.Desktop.Tests;
 
-public sealed class AdsHouseAdvertTests
+public sealed class AdsHouseAdvertTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _events = new();
     private readonly ConcurrentBag<int> _eventThreads = new();
 
     // The cards' texts come from the game's language table.
     public AdsHouseAdvertTests() => Platform.Resources.AddEmbeddedTexts(typeof(Language).Assembly);
+
+    public void Dispose() => _host.Dispose();
 
     private HouseAdvert Create(AdvertKind kind, AdvertFill fill, float loadSeconds = 0.5f)
     {
@@ -37,7 +39,7 @@ public sealed class AdsHouseAdvertTests
         var advert = Create(kind, AdvertFill.Always);
         advert.Load(new AdvertRequest());
         _host.Run(0.6f);
-        Events(1);
+        Events();
         return advert;
     }
 
@@ -47,11 +49,10 @@ public sealed class AdsHouseAdvertTests
         _events.Enqueue(name);
     }
 
-    /// <summary>The events raised so far, once at least <paramref name="count"/> have come from the SDK's thread.</summary>
-    private string[] Events(int count)
+    /// <summary>Every event raised so far, once the SDK's thread has delivered them all.</summary>
+    private string[] Events()
     {
-        SpinWait.SpinUntil(() => _events.Count >= count, TimeSpan.FromSeconds(5));
-        Thread.Sleep(20);
+        HouseAdvertSdk.WaitUntilEventsRaised();
         return _events.ToArray();
     }
 
@@ -68,7 +69,7 @@ public sealed class AdsHouseAdvertTests
         Assert.Equal(HouseAdvertState.Loading, advert.State);
         _host.Run(0.2f);
 
-        Assert.Equal(fills ? "loaded" : "failed to load: No fill", Assert.Single(Events(1)));
+        Assert.Equal(fills ? "loaded" : "failed to load: No fill", Assert.Single(Events()));
         Assert.Equal(fills, advert.IsLoaded);
         Assert.DoesNotContain(Environment.CurrentManagedThreadId, _eventThreads);
     }
@@ -102,7 +103,7 @@ public sealed class AdsHouseAdvertTests
         Assert.Contains("Reward earned! Close to collect it.", Texts());
         ClickClose();
 
-        Assert.Equal(new[] { "loaded", "opening", "rewarded 1 reward", "closed" }, Events(4));
+        Assert.Equal(new[] { "loaded", "opening", "rewarded 1 reward", "closed" }, Events());
         Assert.Null(Platform.Scene.Find(HouseAdvertCardLayout.CardName));
     }
 
@@ -113,7 +114,9 @@ public sealed class AdsHouseAdvertTests
     [InlineData("fr-FR", "Pub", "500 niveaux", "Récompense dans 5 s")]
     public void A_house_advert_speaks_the_players_language(string locale, string badge, string title, string countdown)
     {
-        Platform.SystemLanguage = locale;
+        _host.Dispose();
+        _host = new HeadlessHost(new HostServices { SystemLanguage = locale });
+        Platform.Resources.AddEmbeddedTexts(typeof(Language).Assembly);
         var advert = Loaded(AdvertKind.Rewarded);
         advert.Show();
         _host.Step();
@@ -133,7 +136,7 @@ public sealed class AdsHouseAdvertTests
         ClickClose();
         _host.Run(1f);
 
-        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events(3));
+        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events());
         Assert.Equal(HouseAdvertState.Closed, advert.State);
     }
 
@@ -149,7 +152,7 @@ public sealed class AdsHouseAdvertTests
         _host.Run(0.2f);
         ClickClose();
 
-        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events(3));
+        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events());
     }
 
     [Fact]
@@ -183,7 +186,7 @@ public sealed class AdsHouseAdvertTests
 
         advert.Show();
 
-        Assert.Equal("failed to show", Events(shownBefore ? 4 : 1).Last());
+        Assert.Equal("failed to show", Events().Last());
     }
 
     [Theory]

@@ -43,15 +43,12 @@ public sealed class TextRenderingTests : IDisposable
         var dejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         Skip.IfNot(File.Exists(dejaVu), "DejaVu Sans is not installed.");
         using var fonts = new FontCatalog(_ => dejaVu + ":0");
-        var log = new Logger();
-        var lines = new CapturingLogSink();
-        log.AddSink(lines);
 
-        Assert.Equal("en-US", LanguageFonts.Usable(locale, fonts, log));
-        var warning = Assert.Single(lines.Entries);
-        Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains(script, warning.Message);
-        Assert.Contains(package, warning.Message);
+        var (shown, warning) = LanguageFonts.Usable(locale, fonts);
+
+        Assert.Equal("en-US", shown);
+        Assert.Contains(script, warning);
+        Assert.Contains(package, warning);
     }
 
     [SkippableTheory]
@@ -62,12 +59,8 @@ public sealed class TextRenderingTests : IDisposable
         var dejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         Skip.IfNot(File.Exists(dejaVu), "DejaVu Sans is not installed.");
         using var fonts = new FontCatalog(_ => dejaVu + ":0");
-        var lines = new CapturingLogSink();
-        var log = new Logger();
-        log.AddSink(lines);
 
-        Assert.Equal(locale, LanguageFonts.Usable(locale, fonts, log));
-        Assert.Empty(lines.Entries);
+        Assert.Equal((locale, null), LanguageFonts.Usable(locale, fonts));
     }
 
     [SkippableFact]

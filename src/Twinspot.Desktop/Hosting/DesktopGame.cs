@@ -71,8 +71,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         WindowIcon.Apply(Window.Handle, LoadIcon());
         _fonts = new FontCatalog();
-        // Before the first frame sets any caption, so every text of the run is in one drawable language.
-        Platform.SystemLanguage = LanguageFonts.Usable(Platform.SystemLanguage, _fonts, Platform.Log);
         _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
         _renderer = new SceneRenderer(GraphicsDevice, _textCache);
         UpdateLetterbox();

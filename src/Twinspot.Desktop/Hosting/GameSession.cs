@@ -2,6 +2,7 @@ using Twinspot.Desktop.Audio;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
+using Twinspot.Desktop.Typography;
 using GAME_ZY;
 using Twinspot.Engine;
 using Twinspot.Game;
@@ -10,9 +11,14 @@ using Twinspot.Game.Layout;
 
 namespace Twinspot.Desktop.Hosting;
 
-/// <summary>Sets up the engine's services for one run of the game, the same with a window or without.</summary>
+/// <summary>
+/// Owns the engine's context for one run of the game, the same with a window or without: <see cref="Start"/>
+/// enters it with the desktop's services, <see cref="End"/> disposes it.
+/// </summary>
 public static class GameSession
 {
+    private static PlatformContext? _context;
+
     /// <summary>The demo player of an --autoplay run, if any.</summary>
     public static AutoPlayer? Autoplayer { get; private set; }
 
@@ -24,16 +30,24 @@ public static class GameSession
     {
         AppPaths.DataDirectoryOverride = options.DataDir;
         var dataDir = AppPaths.DataDirectory;
-        Platform.Reset(new SqlitePreferenceStore(dataDir), options.Seed);
+        // A window draws the texts: a language whose script has no font falls back to English before any caption is set.
+        var (language, fontWarning) = options.Headless ? (options.Language, null) : UsableLanguage(options.Language);
+        var context = PlatformContext.Enter(new HostServices
+        {
+            Store = new SqlitePreferenceStore(dataDir),
+            RandomSeed = options.Seed,
+            LogSinks = [new ConsoleLogSink(), new FileLogSink(AppPaths.LogFile)],
+            SystemLanguage = language,
+            DataFolder = AppPaths.GameDataFolder,
+        });
+        _context = context;
         DevShortcuts.Enabled = options.Dev;
-        Platform.Log.AddSink(new ConsoleLogSink());
-        Platform.Log.AddSink(new FileLogSink(AppPaths.LogFile));
-        Platform.SystemLanguage = options.Language;
-        Platform.DataFolder = AppPaths.GameDataFolder;
         CustomLevels.Folder = AppPaths.CustomLevelFolder(dataDir);
-        Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
-        DesktopSdks.Install(AppPaths.StateDirectory, options.Ads, options.Headless);
-        Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
+        // Sound and the SDK stand-ins log and read the game's settings as they start, so they come once the context is in.
+        context.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
+        DesktopSdks.Install(context, AppPaths.StateDirectory, options.Ads, options.Headless);
+        Platform.Log.Info($"Twinspot {Program.Version} starting (language {language}, saves in {dataDir}).");
+        if (fontWarning != null) Platform.Log.Warning(fontWarning);
         if (options.Showcase)
         {
             ShowcaseScene.Build(Platform.Scene);
@@ -46,10 +60,16 @@ public static class GameSession
         }
     }
 
+    private static (string Locale, string? Warning) UsableLanguage(string locale)
+    {
+        using var fonts = new FontCatalog();
+        return LanguageFonts.Usable(locale, fonts);
+    }
+
     /// <summary>After the last frame: the store is closed (the quit has committed its last writes) and the sound released.</summary>
     public static void End()
     {
-        Platform.Store.Dispose();
-        (Platform.Audio as IDisposable)?.Dispose();
+        _context?.Dispose();
+        _context = null;
     }
 }

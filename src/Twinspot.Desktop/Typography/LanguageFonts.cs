@@ -1,5 +1,3 @@
-using Twinspot.Engine;
-
 namespace Twinspot.Desktop.Typography;
 
 /// <summary>
@@ -10,14 +8,16 @@ public static class LanguageFonts
 {
     public const string Fallback = "en-US";
 
-    /// <summary>The locale to show texts in: <paramref name="locale"/> when its script has a font, else English (logged once).</summary>
-    public static string Usable(string locale, FontCatalog fonts, Logger log)
+    /// <summary>
+    /// The locale to show texts in: <paramref name="locale"/> when its script has a font, else English with the
+    /// warning to log.
+    /// </summary>
+    public static (string Locale, string? Warning) Usable(string locale, FontCatalog fonts)
     {
         var system = SystemOf(locale);
-        if (system == WritingSystem.Latin || fonts.HasFontFor(system)) return locale;
-        log.Warning($"No font for {Name(system)} is installed; showing English texts instead of \"{locale}\". " +
-                    $"Install the Debian package {Package(system)} to play in this language.");
-        return Fallback;
+        if (system == WritingSystem.Latin || fonts.HasFontFor(system)) return (locale, null);
+        return (Fallback, $"No font for {Name(system)} is installed; showing English texts instead of \"{locale}\". " +
+                          $"Install the Debian package {Package(system)} to play in this language.");
     }
 
     public static WritingSystem SystemOf(string locale)

@@ -17,7 +17,7 @@ public class ResultsLayoutTests
     [Fact]
     public void The_lose_window_shows_one_heart_in_one_state()
     {
-        new PlayFixture(beforeBuild: () =>
+        using var game = new PlayFixture(beforeBuild: () =>
         {
             foreach (var heart in Hearts) Platform.Resources.AddSprite(heart, new Sprite(heart, 1, 1, []));
         });
@@ -32,7 +32,7 @@ public class ResultsLayoutTests
     [InlineData("Menu")]
     public void The_lose_windows_buttons_sit_inside_the_panels_well(string button)
     {
-        new PlayFixture();
+        using var game = new PlayFixture();
         var window = Platform.Scene.Find("Canvas")!.Find("LoseWindow/window")!;
         var (panelMin, panelMax) = WorldRect(window);
         // The panel picture's rim and shadow take about a fifteenth of its height at the bottom, a twenty-fifth at the sides.
