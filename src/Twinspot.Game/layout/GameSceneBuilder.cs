@@ -41,6 +41,7 @@ public static class GameSceneBuilder
         sound.clipTypes = SoundManager.DefaultClipTypes();
         sound.backgroundMusic = SoundManager.DefaultBackgroundMusic();
         managers.AddComponent<StatisticalManager>();
+        managers.AddComponent<EscapeKey>();
 
         GuideLayout.Build(canvas, panel.tipButton.Node.GetComponent<Image>()!);
         managers.AddComponent<MessageHandler>().messageBar = ToastLayout.Build(canvas);

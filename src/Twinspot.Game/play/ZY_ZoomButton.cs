@@ -24,6 +24,17 @@ public sealed class ZY_ZoomButton : Behaviour
         ShowIcon();
     }
 
+    /// <summary>The wheel and the keys: zoom in (at a canvas point, or at the centre) or back out; the icon follows.</summary>
+    public void ZoomTo(bool zoomIn, System.Numerics.Vector2? at = null)
+    {
+        if (zoomIn == _isZoomIn) return;
+        _isZoomIn = zoomIn;
+        var panel = Platform.Scene.FindFirst<GamePanel>();
+        if (zoomIn && at is { } point) panel?.LevelItemZoomAt(point);
+        else panel?.LevelItemZoom(zoomIn);
+        ShowIcon();
+    }
+
     public void Reload()
     {
         _isZoomIn = false;
