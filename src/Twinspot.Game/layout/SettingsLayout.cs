@@ -22,6 +22,7 @@ internal static class SettingsLayout
         panel._musicButton = Switch(window, "MusicSwitch", MusicRow, "Icons/music_on", "Icons/music_off");
         panel._soundText = Caption(window, "SoundText", SoundRow);
         panel._soundButton = Switch(window, "SoundSwitch", SoundRow, "Icons/sound_on", "Icons/sound_off");
+        RightToLeft.MirrorRow(panel._musicText.Node, panel._musicButton.Node, panel._soundText.Node, panel._soundButton.Node);
         root.SetActive(false);
         return panel;
     }
