@@ -187,6 +187,7 @@ public sealed class LevelSelectTests : IDisposable
     [InlineData(499)]
     public void The_list_opens_at_the_row_of_the_current_level_each_time(int level)
     {
+        Dispose(); // this test's own game, at its own level
         using var test = new LevelSelectTests(level, []);
         test.Open();
         var view = Platform.Scene.FindFirst<GridScrollView>()!;
@@ -201,6 +202,7 @@ public sealed class LevelSelectTests : IDisposable
     [Fact]
     public void A_tap_on_a_locked_level_shakes_its_padlock_and_says_which_level_to_finish()
     {
+        Dispose(); // this test's own game, at its own level
         using var test = new LevelSelectTests(2, []);
         test.Open();
         var padlock = Cell(5).GetChild("lock")!;
