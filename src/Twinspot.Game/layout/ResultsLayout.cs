@@ -1,3 +1,4 @@
+using System.Numerics;
 using GAME_ZY;
 using Twinspot.Engine;
 
@@ -64,15 +65,31 @@ internal static class ResultsLayout
             Ui.Image(ribbon2, $"Piece{i}", $"Win/ribbon_{(i + 3) % 6 + 1}", 0, -60, 56, 56, PieceColour(i + 2));
         }
         var praise = Ui.Node(root, "Praise");
-        for (var i = 0; i < 3; i++) Ui.Image(praise, $"Praise{i}", null, 0, 0, 300, 110);
         var effect = root.AddComponent<WinEffect>();
+        // Two praise pictures either side of the win panel (900 wide, its ribbon on top): at their largest
+        // (300 x 110 at 1.5, drifting at most 30) they keep clear of the panel, the ribbon and each other.
+        effect._praiseScale = 1.5f;
+        foreach (var place in new Vector2[] { new(-705, 250), new(705, 250), new(-705, -150), new(705, -150) })
+        {
+            Ui.Image(praise, $"Praise{effect._praisePlaces.Count}", null, 0, 0, 300, 110);
+            effect._praisePlaces.Add(place);
+        }
         effect._ribbon1 = ribbon1;
         effect._ribbon2 = ribbon2;
         effect._praise1 = praise;
-        for (var i = 1; i <= 4; i++)
-            if (Ui.Art($"Win/praise_{i}") is { } sprite) effect._sprites.Add(sprite);
+        effect._sprites.AddRange(PraiseWords());
         return root;
     }
+
+    /// <summary>The praise word art in the device language, drawn by LevelForge for each language; English where a language has none.</summary>
+    private static IEnumerable<Sprite> PraiseWords()
+    {
+        var column = DeviceLanguage.ColumnFor(Platform.SystemLanguage) ?? "english";
+        for (var i = 1; i <= PraiseWordCount; i++)
+            if ((Ui.Art($"Win/praise_{column}_{i}") ?? Ui.Art($"Win/praise_{i}")) is { } sprite) yield return sprite;
+    }
+
+    private const int PraiseWordCount = 4;
 
     private static Color PieceColour(int i) => (i % 5) switch
     {
