@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using DailyTasks;
 using GAME_ZY;
 using Twinspot.Engine;
 
@@ -31,6 +32,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     private bool _reviveAsked;
     private bool _loseOpen;
     private Random _random = null!;
+    private bool _spunThisVisit;
 
     public int LevelsToPlay { get; set; } = 10;
     /// <summary>The share of levels it sets out to lose, to go through the lose window.</summary>
@@ -42,6 +44,10 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public int Revived { get; private set; }
     public int Hints { get; private set; }
     public int Errors { get; private set; }
+    public int TasksCollected { get; private set; }
+    public int Spins { get; private set; }
+    /// <summary>Gallery pieces owned, won by first wins.</summary>
+    public int Pieces => PieceCollection.OwnedCount();
     public bool Finished => Won + Lost >= LevelsToPlay;
     /// <summary>Managed memory after each finished level, for checking that it stays flat.</summary>
     public List<long> MemoryAfterLevel { get; } = new();
@@ -62,7 +68,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
     /// <summary>What happened in play: the same for the same seed on any machine, so two runs can be compared line for line.</summary>
     public string Summary =>
-        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors";
+        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Pieces} pieces, {Errors} errors";
 
     /// <summary>
     /// How the machine coped, which differs from run to run: managed and resident memory after the 20th level and
@@ -155,6 +161,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         }
         var start = canvas.Find("Main/StartButton");
         if (start is not { ActiveInHierarchy: true }) return;
+        if (TendRewardWindows(canvas.GetChild("Main")!)) return;
         if (_random.NextDouble() < LevelSelectShare) Press(canvas.Find("Main/LevelsButton")!);
         else Press(start);
     }
@@ -174,6 +181,45 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         Platform.Input.Scroll(Centre(view.Node), below ? -3 : 3);
         _wait = 0.05f;
     }
+
+    /// <summary>
+    /// Collects every complete task and spins the wheel once a menu visit when it has the coins; true while it is
+    /// busy with one of those windows.
+    /// </summary>
+    private bool TendRewardWindows(Node main)
+    {
+        if (main.GetChild("TaskPanel") is { ActiveSelf: true } tasks)
+        {
+            if (!PoppedIn(tasks)) return true;
+            var collect = tasks.GetComponent<TaskPanel>()!.Items.FirstOrDefault(item => item.Node.ActiveSelf && item._collectButton.Node.ActiveSelf);
+            if (collect != null) { TasksCollected++; Press(collect._collectButton.Node); }
+            else Press(tasks.Find("window/CloseButton")!);
+            return true;
+        }
+        if (main.GetChild("RotaryTablePanel") is { ActiveSelf: true } wheelWindow)
+        {
+            var wheel = wheelWindow.GetComponent<RotaryTablePanel>()!;
+            if (!PoppedIn(wheelWindow) || wheel.IsSpinning) return true;
+            if (!_spunThisVisit && wheel.CanAfford) { _spunThisVisit = true; Spins++; Press(wheel._spinButton.Node); }
+            else Press(wheelWindow.Find("window/CloseButton")!);
+            return true;
+        }
+        if (TaskDataHandler.instance.GetTaskDatas().Any(task => task.isComplete && !task.getReward))
+        {
+            Press(main.GetChild("TaskButton")!);
+            return true;
+        }
+        var price = RotaryTableDataHandler.instance.GetRotaryTableDatas().Count > 0 ? RotaryTableDataHandler.instance.costCoinsCount : int.MaxValue;
+        if (!_spunThisVisit && UserDataHandler.instance.GetUserData().coins >= price)
+        {
+            Press(main.GetChild("WheelButton")!);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A popup whose pop-in has finished, so its buttons take taps.</summary>
+    private static bool PoppedIn(Node popup) => popup.GetChild("window") is { } panel && Math.Abs(panel.LocalScale.X - 1f) < 1e-3f;
 
     /// <summary>Sits through a house advert and closes it once it has paid out; true while one is up.</summary>
     private bool WatchAdvert()
@@ -278,6 +324,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     {
         if (won) Won++; else Lost++;
         _levelPlanned = false;
+        _spunThisVisit = false;
         var memory = GC.GetTotalMemory(forceFullCollection: true);
         MemoryAfterLevel.Add(memory);
         using (var process = Process.GetCurrentProcess()) ResidentAfterLevel.Add(process.WorkingSet64);

@@ -130,6 +130,24 @@ public sealed class UserDataHandler
     }
 
     /// <summary>
+    /// Counts one more collected piece for the mini-game <paramref name="gameId"/> in the record's "games" entry,
+    /// stores the record and posts "UserDataReload". An id the record has no entry for changes nothing.
+    /// </summary>
+    public void SaveGamePiece(int gameId)
+    {
+        var store = Platform.Store;
+        var document = JsonNode.Parse(store.GetString(UserDataKey))!.AsObject();
+        var entry = document["games"]!.AsArray().OfType<JsonObject>().FirstOrDefault(game => ConfigReader.GetInt(game, "id") == gameId);
+        if (entry == null) return;
+        entry["gamepieces"] = checked(ConfigReader.GetInt(entry, "gamepieces") + 1);
+
+        var snapshot = new UserData(document);
+        store.SetString(UserDataKey, StringScalarJsonWriter.Write(document));
+        _userData = snapshot;
+        NotificationCenter.Default.Post(NotificationKey.UserDataReload, true);
+    }
+
+    /// <summary>
     /// Takes <paramref name="amount"/> from coins or a prop counter when it holds that much, and says whether it did.
     /// A spend that would leave the counter below 0 is refused with nothing saved, so a purchase or a prop use
     /// checks this before it grants or does anything.

@@ -16,7 +16,11 @@ public class AutoPlayerTests
         Assert.Equal(0, player.Errors);
         Assert.True(player.Won >= 15, player.Summary);
         Assert.Equal(player.Won, Platform.Store.GetInt("LEVEL"));
-        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, 0 errors$", player.Summary);
+        // Every win was a first win, each granting a piece; the wins completed tasks it then collected.
+        Assert.Equal(player.Won, player.Pieces);
+        Assert.True(player.TasksCollected >= 2, player.Summary);
+        Assert.True(player.Spins >= 1, player.Summary);
+        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, \d+ pieces, 0 errors$", player.Summary);
         Assert.Matches(@"^autoplay memory: after level 20 .* MB resident; peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.MemoryReport);
     }
 }
