@@ -32,7 +32,8 @@ public sealed class AdsHouseAdvertWindowTests : IDisposable
         try
         {
             Tools.Run(x.Display, "timeout", "30", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Twinspot$");
-            WaitFor(x, "menu.png", IsGreen, start, "the menu's start button");
+            // Below the caption, where the button shows its own colour whatever the caption's glyphs are.
+            WaitFor(x, "menu.png", IsGreen, start - new Vector2(0, 55), "the menu's start button");
             Click(x, start);
             // Below the caption, where the button shows its own colour.
             WaitFor(x, "level.png", IsOrange, hint - new Vector2(0, 22), "the hint button");
