@@ -40,18 +40,25 @@ public sealed class SceneRenderer : IDisposable
         PicturePrefetch.Listener = _sprites.Prefetch;
     }
 
+    // Back buffer height less the real surface's, for the current frame.
+    private int _surfaceShift;
+
     public SpriteTextureCache Sprites => _sprites;
 
     public void Draw(Scene scene, Letterbox box)
     {
         _drawList.Build(scene);
         var madeTextures = MakeTextures(box);
-        _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        // The device places viewports and scissors from the bottom of the back buffer it asked for. When the window's
+        // real surface is of another height (a fullscreen switch the window system did not carry out), everything is
+        // moved by the difference, so the letterboxed canvas lands on the surface itself instead of off its edge.
+        _surfaceShift = _device.PresentationParameters.BackBufferHeight - box.WindowHeight;
+        _device.Viewport = new Viewport(0, _surfaceShift, box.WindowWidth, box.WindowHeight);
         _device.Clear(BarColor);
         var (vx, vy, vw, vh) = box.CanvasPixels;
-        _device.Viewport = new Viewport(vx, vy, vw, vh);
+        _device.Viewport = new Viewport(vx, vy + _surfaceShift, vw, vh);
         var canvas = Platform.CanvasSize;
-        var fullScissor = new Rectangle(vx, vy, vw, vh);
+        var fullScissor = new Rectangle(vx, vy + _surfaceShift, vw, vh);
 
         // A vibration shakes the whole picture for a moment.
         var shake = WindowShake.Offset;
@@ -64,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
             else DrawImage(cmd);
         }
         _batch.Flush();
-        _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        _device.Viewport = new Viewport(0, _surfaceShift, box.WindowWidth, box.WindowHeight);
         _text.Trim();
         // A level start makes the new level's textures and has just removed the old level's copies.
         if (madeTextures || ++_framesSinceRelease >= ReleaseEveryFrames)
@@ -222,7 +229,7 @@ public sealed class SceneRenderer : IDisposable
         return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 
-    private static Rectangle ToRect((int X, int Y, int Width, int Height) r) => new(r.X, r.Y, r.Width, r.Height);
+    private Rectangle ToRect((int X, int Y, int Width, int Height) r) => new(r.X, r.Y + _surfaceShift, r.Width, r.Height);
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {

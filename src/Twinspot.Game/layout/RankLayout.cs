@@ -6,7 +6,7 @@ namespace Twinspot.Game.Layout;
 internal static class RankLayout
 {
     private const int Rows = 9;
-    private const float RowW = 860, RowH = 60, Pitch = 66;
+    private const float RowW = 860, RowH = 58, Pitch = 64;
 
     /// <summary>Built inside the menu before the level select, so the level select its challenge button opens draws over it.</summary>
     public static RankPanel Build(Node main)
@@ -15,10 +15,10 @@ internal static class RankLayout
         var panel = root.AddComponent<RankPanel>();
         panel._closeButton = close;
         panel._timeText = Ui.Text(window, "TimeText", "", 400, 50, 36, Palette.Ink).At(0, 335);
-        var list = Ui.Node(window, "List").At(0, -15);
+        var list = Ui.Node(window, "List").At(0, 5);
         for (var i = 0; i < Rows; i++) panel._rows.Add(Row(list, i));
         panel._challengeButton = RewardParts.Action(window, "ChallengeButton", "UI/button_green", 400, 110, RewardKey.RankChallenge, 46)
-            .Place(Anchor.Bottom, 0, 40);
+            .Place(Anchor.Bottom, 0, 30);
         return panel;
     }
 

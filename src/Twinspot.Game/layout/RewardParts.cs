@@ -17,7 +17,7 @@ internal static class RewardParts
     public static (Node Root, Node Window, Button Close) Popup(Node parent, string name, float w, float h, string titleKey, Color ribbon)
     {
         var (root, window) = Ui.Popup(parent, name, w, h, y: -20);
-        var title = Ui.RibbonTitle(Ui.Ribbon(window, 660, ribbon), 460, 84, 56);
+        var title = Ui.RibbonTitle(Ui.Ribbon(window, 660, ribbon), 420, 84, 56);
         title.Node.AddComponent<LanguageLabel>().key = titleKey;
         var close = Ui.RoundButton(window, "CloseButton", "Icons/close", Metrics.CloseButton)
             .Place(Anchor.TopRight, -30, -30, pivot: Anchor.Center);

@@ -6,14 +6,14 @@ namespace Twinspot.Game.Layout;
 /// <summary>The lucky wheel window "RotaryTablePanel": the wheel of segments under a pointer, and the spin button with its price.</summary>
 internal static class WheelLayout
 {
-    private const float WheelSide = 640;
+    private const float WheelSide = 600;
     /// <summary>How far out from the wheel's centre a segment's item and count sit.</summary>
-    private const float IconRadius = 215, CountRadius = 140;
+    private const float IconRadius = 200, CountRadius = 130;
 
     public static RotaryTablePanel Build(Node main)
     {
-        var (root, window, close) = RewardParts.Popup(main, "RotaryTablePanel", 1000, 960, RewardKey.WheelTitle, new Color(0.85f, 0.4f, 0.6f, 1));
-        var holder = Ui.Node(window, "WheelHolder").At(0, 40);
+        var (root, window, close) = RewardParts.Popup(main, "RotaryTablePanel", 1000, 1020, RewardKey.WheelTitle, new Color(0.85f, 0.4f, 0.6f, 1));
+        var holder = Ui.Node(window, "WheelHolder").At(0, 55);
         var wheel = Ui.Node(holder, "Wheel", WheelSide, WheelSide);
         var template = Segment(wheel);
         Ui.Image(holder, "Rim", "Wheel/rim", WheelSide, WheelSide);
@@ -27,7 +27,11 @@ internal static class WheelLayout
         var price = Ui.Text(spin.Node, "Price", "", 90, 70, 42).At(135, 2);
         price.Outline = Palette.CaptionOutline;
 
+        var result = Ui.Text(window, "ResultText", "", 800, 50, 38, RewardParts.Done).At(0, -285);
+        result.Bold = true;
+
         var panel = root.AddComponent<RotaryTablePanel>();
+        panel._resultText = result;
         panel._closeButton = close;
         panel._spinButton = spin;
         panel._priceText = price;

@@ -40,6 +40,8 @@ public sealed class UserDataHandler
     private const string OldUserKey = "OLD_USER";
     /// <summary>Where a stored record that cannot be read is kept, so it can still be looked at or recovered.</summary>
     internal const string DamagedBackupKey = "UserData_corrupt";
+    /// <summary>Where a stored record is kept before the default record replaces it.</summary>
+    internal const string ReplacedBackupKey = "UserData_replaced";
     private const string DefaultRecordPath = "Configs/Json/user";
     /// <summary>Check-in positions run 0 to 6; claiming the seventh day leaves 7 until the next start.</summary>
     private const int LastCheckInDay = 6;
@@ -67,7 +69,10 @@ public sealed class UserDataHandler
         }
         else if (!store.HasKey(OldUserKey))
         {
-            // The flag is set whenever a record is created, so a record without it was not made here: start over.
+            // The flag is set whenever a record is created, so a record without it was not made here: start over,
+            // keeping the record aside first, since it may still be the player's.
+            store.SetString(ReplacedBackupKey, text);
+            Platform.Log.Warning($"UserData had no {OldUserKey} flag; kept it under {ReplacedBackupKey} and started from the default record");
             store.SetInt(OldUserKey, 1);
             text = DefaultRecordText();
             store.SetString(UserDataKey, text);

@@ -26,12 +26,17 @@ public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
     public float Offset => float.IsNaN(_offset) ? 0f : _offset;
 
     /// <summary>
-    /// The content scrolls until its last row and the gap below it are in view: the grid's own height counts
-    /// even when the content node was sized for fewer rows (a last row only partly filled still takes a row).
+    /// As far as the content reaches, or the grid if that is taller: the last row must scroll fully into view
+    /// (with the gap above the first row below it too) whatever height the content was given.
     /// </summary>
-    public float MaxOffset => Math.Max(0f, Math.Max(content.Height, GridHeight) - Node.Height);
-
-    private float GridHeight => 2 * top + (content.ChildCount + columns - 1) / columns * spacing.Y;
+    public float MaxOffset
+    {
+        get
+        {
+            var rows = (content.ChildCount + columns - 1) / columns;
+            return Math.Max(0f, Math.Max(content.Height, 2 * top + rows * spacing.Y) - Node.Height);
+        }
+    }
 
     /// <summary>Scrolls the row of child <paramref name="index"/> to the middle of the view (now, or once the children are laid out).</summary>
     public void Reveal(int index)

@@ -16,6 +16,8 @@ public sealed class RotaryTablePanel : BaseWindow
     public Button _closeButton = null!;
     public Button _spinButton = null!;
     public Text _priceText = null!;
+    /// <summary>What the last spin won, kept under the wheel until the next spin.</summary>
+    public Text _resultText = null!;
     /// <summary>The turning disc; the pointer above it marks the winning segment.</summary>
     public Node _wheel = null!;
     /// <summary>The segment template (inactive): a wedge image with children "Icon" (image) and "Count" (text).</summary>
@@ -67,6 +69,7 @@ public sealed class RotaryTablePanel : BaseWindow
         }
         if (!UserDataHandler.instance.TrySpend(UserSaveType.Coins, handler.costCoinsCount)) return null;
         LastDraw = slot;
+        _resultText.Value = "";
         TaskDataHandler.instance.Report(TaskType.Rotarytable);
 
         var index = handler.GetRotaryTableDatas().IndexOf(slot);
@@ -99,7 +102,9 @@ public sealed class RotaryTablePanel : BaseWindow
         Common.SaveObjectDataUserInfo(slot.objectData);
         var item = slot.objectData!;
         var name = Language.GetNativeLanguage(RewardKey.ItemName(item.type)) ?? item.type;
-        Toast(string.Format(Language.GetNativeLanguage(RewardKey.WheelWon) ?? "{0}", $"{name} ×{item.count}"));
+        var won = string.Format(Language.GetNativeLanguage(RewardKey.WheelWon) ?? "{0}", $"{name} ×{item.count}");
+        _resultText.Value = won;
+        Toast(won);
     }
 
     private void BuildSegments()

@@ -196,6 +196,7 @@ public sealed class RewardWindowsTests : IDisposable
         Assert.Equal(item.count, gained);
         var name = new Dictionary<string, string> { ["COIN"] = "Coins", ["TIP"] = "Hints", ["SKIP"] = "Skips", ["TIME"] = "Extra time" }[item.type];
         Assert.Contains($"You won: {name} ×{item.count}", Toasts());
+        Assert.Equal($"You won: {name} ×{item.count}", wheel._resultText.Value);
     }
 
     [Fact]

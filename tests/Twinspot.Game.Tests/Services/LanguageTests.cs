@@ -65,7 +65,7 @@ public class LanguageTests
 
         Assert.Equal(63, keys.Count);
         Assert.Equal(keys.Concat(Constants(typeof(AchieveKey))).Concat(Constants(typeof(EconomyKey))).Concat(Constants(typeof(RewardKey)))
-            .Concat(Constants(typeof(ScreenKey))).Concat(Constants(typeof(HouseAdvertKey))).Distinct().Order(), rows.Order());
+            .Concat(Constants(typeof(FailureKey))).Concat(Constants(typeof(ScreenKey))).Concat(Constants(typeof(HouseAdvertKey))).Distinct().Order(), rows.Order());
         foreach (var row in LanguageTable.Rows)
         {
             var english = (string)row!["english"]!;
