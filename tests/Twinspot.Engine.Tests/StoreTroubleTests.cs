@@ -9,6 +9,7 @@ namespace Twinspot.Engine.Tests;
 public sealed class StoreTroubleTests
 {
     private static readonly DateTime Now = new(2026, 12, 24, 8, 15, 30);
+    private const long MemoryBound = 32L << 20;
 
     private static string Database(TempFolder folder) => folder.File(SqlitePreferenceStore.DatabaseFileName);
 
@@ -71,9 +72,11 @@ public sealed class StoreTroubleTests
         using var folder = new TempFolder();
         Damage(folder, kind);
         var original = File.Exists(Database(folder)) ? File.ReadAllBytes(Database(folder)) : null;
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
 
         using (var store = SqlitePreferenceStore.OpenOrRecover(folder.Path, () => Now, busySeconds: 1))
         {
+            Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < MemoryBound, "opening took too much memory");
             var (aside, why) = store.KeptAside!.Value;
             Assert.Equal(Database(folder) + ".damaged-20261224-081530", aside);
             Assert.Contains(reason, why);
@@ -134,9 +137,11 @@ public sealed class StoreTroubleTests
             _ => "/proc/self",
         };
         File.WriteAllText(folder.File("saves"), "not a folder");
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
 
         var error = Assert.Throws<DataFolderException>(() => new SqlitePreferenceStore(path));
 
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < MemoryBound, "refusing took too much memory");
         Assert.StartsWith($"The data folder '{path}' cannot be used: ", error.Message);
         Assert.Contains(reason, error.Message);
         Assert.Contains("--data-dir", error.Message);

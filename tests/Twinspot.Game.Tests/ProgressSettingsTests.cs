@@ -87,7 +87,12 @@ public sealed class ProgressSettingsTests : IDisposable
     public void Twenty_thousand_unknown_settings_make_one_summary_line()
     {
         var keys = Enumerable.Range(0, 20_000).Select(i => $"\"junk{i}\": {i}");
-        var settings = Shipped(Override("{" + string.Join(",", keys) + ", \"EmailPath\": \"kept@studio.example\"}"));
+        var path = Override("{" + string.Join(",", keys) + ", \"EmailPath\": \"kept@studio.example\"}");
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+
+        var settings = Shipped(path);
+
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < 64L << 20, "reading the settings took too much memory");
 
         Assert.Equal("kept@studio.example", settings["EmailPath"]);
         var line = Assert.Single(_log.Entries);

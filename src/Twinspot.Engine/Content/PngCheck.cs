@@ -34,7 +34,8 @@ public static class PngCheck
         return null;
     }
 
-    private static string? Inspect(byte[] png)
+    /// <summary>The whole check, never remembered (the benchmark's way in).</summary>
+    internal static string? Inspect(byte[] png)
     {
         if (png.Length < Signature.Length || !png.AsSpan(0, Signature.Length).SequenceEqual(Signature)) return "it is not a PNG";
         var pos = Signature.Length;
@@ -69,9 +70,7 @@ public static class PngCheck
 
     private static string? InflateProblem(byte[] png, List<(int Start, int Length)> pixelData, Header header)
     {
-        var compressed = new MemoryStream();
-        foreach (var (start, length) in pixelData) compressed.Write(png, start, length);
-        compressed.Position = 0;
+        var compressed = new ChunkDataStream(png, pixelData);
         var expected = header.InflatedBytes();
         // Without interlacing every row starts with its filter type, one of five.
         var rowBytes = header.Interlace == 0 ? header.RowBytes(header.Width) + 1 : 0;
@@ -99,6 +98,34 @@ public static class PngCheck
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    /// <summary>The pixel data chunks read one after another in place, without copying them together first.</summary>
+    private sealed class ChunkDataStream(byte[] png, List<(int Start, int Length)> chunks) : Stream
+    {
+        private int _chunk;
+        private int _offset;
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            while (_chunk < chunks.Count && _offset == chunks[_chunk].Length) { _chunk++; _offset = 0; }
+            if (_chunk == chunks.Count) return 0;
+            var (start, length) = chunks[_chunk];
+            var n = Math.Min(count, length - _offset);
+            Buffer.BlockCopy(png, start + _offset, buffer, offset, n);
+            _offset += n;
+            return n;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 
     private readonly record struct Header(long Width, long Height, int BitDepth, int ColourType, int Compression, int Filter, int Interlace)
