@@ -60,7 +60,9 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // A stream of its own, seeded from the game's chance: a seeded run repeats, and the player's draws leave the game's alone.
         _random = new Random(Platform.Random.Next());
+#pragma warning restore RS0030
         Platform.Log.AddSink(this);
     }
 

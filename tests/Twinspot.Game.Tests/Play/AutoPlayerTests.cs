@@ -11,7 +11,7 @@ public class AutoPlayerTests
     {
         using var game = new PlayFixture();
         var player = Platform.Scene.Find("Canvas")!.AddComponent(new AutoPlayer { LevelsToPlay = 25 });
-        for (var frame = 0; frame < 60 * 60 * 20 && !player.Finished; frame++) game.Host.Step();
+        game.Host.RunUntil(() => player.Finished, 20 * 60, "the demo player's 25 levels");
 
         Assert.True(player.Finished, player.Summary);
         Assert.Equal(0, player.Errors);

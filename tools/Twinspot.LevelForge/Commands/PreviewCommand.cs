@@ -86,7 +86,7 @@ internal static class PreviewCommand
         {
             var level = levels[i];
             float x = gap + i % columns * (w + gap), y = gap + i / columns * (h + caption + gap);
-            canvas.DrawText($"{level.Plan.Level + 1} {level.Theme}: {level.Layout}", x, y + 17, font, ink);
+            canvas.DrawText($"{level.Plan.Level + 1} {level.Theme}: {level.Layout}", x, y + 17, SKTextAlign.Left, font, ink);
             using var altered = level.Altered.ToBitmap();
             using var image = SKImage.FromBitmap(altered);
             var frame = new SKRect(x, y + caption, x + w, y + caption + h);

@@ -72,7 +72,7 @@ internal static class OutdoorProps
     public static void Bird(SKCanvas c, Prop p)
     {
         var col = p.Col(0);
-        using var wing = new SKPath();
+        using var wing = new SKPathBuilder();
         wing.MoveTo(-26, -4);
         wing.QuadTo(-12, -22, 0, -6);
         wing.QuadTo(12, -22, 26, -4);
@@ -113,7 +113,7 @@ internal static class OutdoorProps
         Ink.ShadedRect(c, -4, -240, 8, 226, metal, 2, 1.5f);
         if (p.Variant % 2 == 0)
         {
-            using var arm = new SKPath();
+            using var arm = new SKPathBuilder();
             arm.MoveTo(0, -236);
             arm.QuadTo(0, -262, 34, -258);
             Ink.Stroke(c, arm, metal, 6);

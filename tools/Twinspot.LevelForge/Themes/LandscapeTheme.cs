@@ -34,7 +34,7 @@ internal sealed class LandscapeTheme : Theme
             using var paint = new SKPaint { Shader = water, IsAntialias = true };
             c.DrawOval(lx, 640, 286, 62, paint);
             for (var i = 0; i < 5; i++) Ink.Line(c, lx - 160 + i * 70, 620 + (i % 2) * 24, lx - 120 + i * 70, 620 + (i % 2) * 24, new SKColor(255, 255, 255, 110), 3);
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.MoveTo(lakeLeft ? 900 : 420, 990); path.QuadTo(lakeLeft ? 760 : 560, 760, lakeLeft ? 720 : 600, horizon + 40); path.LineTo(lakeLeft ? 740 : 580, horizon + 40); path.QuadTo(lakeLeft ? 840 : 480, 760, lakeLeft ? 1010 : 310, 990); path.Close();
             Ink.Fill(c, path, light.Tint(new SKColor(222, 200, 150)));
         });
