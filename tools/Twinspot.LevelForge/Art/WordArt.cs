@@ -48,10 +48,16 @@ internal static class WordArt
     private static SKTypeface FaceFor(string text, string? language)
     {
         var arabic = text.FirstOrDefault(IsArabic);
-        var missing = arabic != default ? arabic : text.FirstOrDefault(ch => !char.IsWhiteSpace(ch) && !Face.ContainsGlyph(ch));
+        var missing = arabic != default ? arabic : text.FirstOrDefault(ch => !char.IsWhiteSpace(ch) && !Covers(Face, ch));
         if (missing == default || language == null) return Face;
         var face = FacesByLanguage.GetOrAdd(language, SystemBoldFace);
-        return face != null && face.ContainsGlyph(missing) ? face : Face;
+        return face != null && Covers(face, missing) ? face : Face;
+    }
+
+    private static bool Covers(SKTypeface face, char ch)
+    {
+        using var font = new SKFont(face);
+        return font.ContainsGlyph(ch);
     }
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, SKTypeface?> FacesByLanguage = new();
