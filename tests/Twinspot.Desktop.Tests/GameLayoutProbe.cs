@@ -61,6 +61,8 @@ public sealed class GameLayoutProbe
     private static GameLayoutProbe Measure()
     {
         using var host = new HeadlessHost(new HostServices { DataFolder = Path.Combine(Path.GetDirectoryName(Tools.GameExecutable())!, "Data") });
+        // The window tests' players have seen today's check-in, so nothing covers the menu (see GameWindow).
+        Platform.Store.SetString(CheckInPanel.ShownDateKey, Platform.Clock().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         var canvas = GameSceneBuilder.Build();
         host.Step();
 

@@ -23,13 +23,24 @@ public sealed class GameWindow : IDisposable
         Skip.If(Tools.Find("xdotool") == null || Tools.Find("import") == null, "xdotool and ImageMagick's import are needed to click and capture.");
         _x = x;
         _folder = folder;
-        var all = new[] { "--size", "1920x1080", "--no-audio", "--data-dir", Path.Combine(folder, "data") }.Concat(args).ToArray();
+        var data = Path.Combine(folder, "data");
+        if (!Directory.Exists(data)) SeeTodaysCheckIn(data);
+        var all = new[] { "--size", "1920x1080", "--no-audio", "--data-dir", data }.Concat(args).ToArray();
         _process = Process.Start(Tools.GameStart(x.Display, all))!;
         _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
         _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
         Tools.Run(x.Display, "timeout", "30", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Twinspot$");
+    }
+
+    /// <summary>A new player who has already seen today's check-in window, so the menu starts with nothing over it.</summary>
+    private static void SeeTodaysCheckIn(string data)
+    {
+        Directory.CreateDirectory(data);
+        using var store = new Twinspot.Engine.SqlitePreferenceStore(data);
+        store.SetString(CheckInPanel.ShownDateKey, DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        store.Commit();
     }
 
     /// <summary>Everything the game printed so far.</summary>

@@ -43,6 +43,6 @@ public sealed class HeadlessRunTests : IDisposable
 
         var first = Summary("first");
         Assert.Equal(first, Summary("second"));
-        Assert.EndsWith(" 0 errors", first);
+        Assert.Matches(@" 0 errors, -?\d+ coins$", first);
     }
 }
