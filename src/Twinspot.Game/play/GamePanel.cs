@@ -179,18 +179,15 @@ public sealed class GamePanel : Behaviour
         item2.Node.LocalPosition = place;
     }
 
-    /// <summary>The level is being played: no results window, spotlight or finished picture in the way.</summary>
-    internal bool IsPlaying =>
-        item1 is { Node.IsDestroyed: false } && !item1.IsAllFound && !loseWindow.ActiveSelf
-        && Platform.Scene.Find("Canvas")?.GetChild("WinWindow")?.ActiveSelf != true
-        && Platform.Scene.FindFirst<GuideManager>()?.mask.Node.ActiveSelf != true;
+    /// <summary>The wheel and the keys zoom exactly when a hint could be given: a level under way, no spotlight open.</summary>
+    internal bool CanZoom => CanTakeTip;
 
     // + and - zoom at the pictures' centre, as the toggle does.
     protected override void Update()
     {
         var zoomIn = Platform.Keyboard.GetKeyDown(Key.Plus);
         var zoomOut = Platform.Keyboard.GetKeyDown(Key.Minus);
-        if ((zoomIn || zoomOut) && IsPlaying) fzButton.GetComponent<ZY_ZoomButton>()!.ZoomTo(zoomIn);
+        if ((zoomIn || zoomOut) && CanZoom) fzButton.GetComponent<ZY_ZoomButton>()!.ZoomTo(zoomIn);
     }
 
     public void LevelItemZoom(bool zoomIn)

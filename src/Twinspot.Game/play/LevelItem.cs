@@ -75,8 +75,6 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
 
     private bool AllFound => buttons.TrueForAll(IsFound);
 
-    internal bool IsAllFound => AllFound;
-
     private void OnSpotClick(Button spot)
     {
         if (_isTip)
@@ -258,7 +256,7 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     public void OnScroll(PointerEventData eventData)
     {
         if (isZoom || AllFound || eventData.ScrollDelta.Y == 0) return;
-        if (Platform.Scene.FindFirst<GamePanel>() is not { IsPlaying: true } panel) return;
+        if (Platform.Scene.FindFirst<GamePanel>() is not { CanZoom: true } panel) return;
         panel.fzButton.GetComponent<ZY_ZoomButton>()!.ZoomTo(eventData.ScrollDelta.Y > 0, eventData.Position);
     }
 
