@@ -20,6 +20,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public const float MaxStep = 0.1f;
     /// <summary>Shortest frame: where vertical sync does not hold frames back (Xvfb, some drivers), do not spin the CPU.</summary>
     private static readonly TimeSpan MinFrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
+    /// <summary>Even a still screen is drawn again this often, in case the window system lost what it showed.</summary>
+    private static readonly TimeSpan RefreshTime = TimeSpan.FromSeconds(1);
 
     private const string IconPath = "App/icon";
 
@@ -33,7 +35,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private Letterbox _box;
     private bool _f11Held;
     private bool _resizing;
-    private int _framesDrawn;
+    private int _frames;
+    private bool _lastFrame;
+    private readonly System.Diagnostics.Stopwatch _sinceDrawn = System.Diagnostics.Stopwatch.StartNew();
     private bool _quitSent;
     private volatile bool _quitRequested;
     private readonly System.Diagnostics.Stopwatch _frameClock = System.Diagnostics.Stopwatch.StartNew();
@@ -95,6 +99,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        Pace();
         var dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxStep);
         MatchBackBufferToWindow();
         _input.Poll(_box, IsActive);
@@ -104,19 +109,29 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         GameLoop.Step(dt);
         if (GameSession.Done) Exit();
         base.Update(gameTime);
+
+        // The game ran its frame; drawing it is only worth it when the picture changed.
+        _frames++;
+        _lastFrame = _options.Frames is { } frames && _frames >= frames;
+        UpdateLetterbox();
+        if (!_renderer!.Prepare(Platform.Scene, _box, force: _lastFrame || _sinceDrawn.Elapsed >= RefreshTime)) SuppressDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
-        UpdateLetterbox();
-        _renderer!.Draw(Platform.Scene, _box);
-        _framesDrawn++;
-        if (_options.Frames is { } frames && _framesDrawn >= frames)
+        _renderer!.Draw(_box);
+        _sinceDrawn.Restart();
+        if (_lastFrame)
         {
             if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>Waits out the rest of the shortest frame, whether or not the last one was drawn.</summary>
+    private void Pace()
+    {
         var spare = MinFrameTime - _frameClock.Elapsed;
         if (spare > TimeSpan.Zero) Thread.Sleep(spare);
         _frameClock.Restart();
@@ -161,7 +176,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         try
         {
             BackBufferCapture.SavePng(GraphicsDevice, path);
-            Platform.Log.Info($"Screenshot saved to {path} after {_framesDrawn} frames.");
+            Platform.Log.Info($"Screenshot saved to {path} after {_frames} frames.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
