@@ -10,14 +10,14 @@ public class RedrawGateTests
         public readonly RedrawGate Gate = new();
 
         /// <summary>Steps the game a frame and counts whether the window would draw it (at one window pixel per canvas unit).</summary>
-        public int Run(int frames)
+        public int Run(int frames, bool idle = false)
         {
             var drawn = 0;
             for (var i = 0; i < frames; i++)
             {
                 host.Step();
                 _list.Build(host.Scene);
-                if (Gate.Check(_list, pixelsPerUnit: 1f)) drawn++;
+                if (Gate.Check(_list, pixelsPerUnit: 1f, idle && Platform.Tweens.OnlyEndlessLoopsPlaying)) drawn++;
             }
             return drawn;
         }
@@ -84,5 +84,25 @@ public class RedrawGateTests
         list.Build(host.Scene);
         Assert.NotEqual(shown, list.Commands[0].Transform);
         Assert.True(frames.Gate.Skips >= 1);
+    }
+
+    [Fact]
+    public void An_idle_screen_draws_its_endless_loops_at_half_rate_and_anything_else_at_full_rate()
+    {
+        var host = new HeadlessHost();
+        var pulse = AddImage(host, "pulse");
+        var card = AddImage(host, "card", x: 1200);
+        Tween.Sequence()
+            .Append(pulse.Node.TweenLocalMoveX(800, 0.5f).SetEase(Ease.Linear))
+            .Append(pulse.Node.TweenLocalMoveX(500, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(-1);
+        var frames = new Frames(host);
+        frames.Run(1);
+
+        Assert.InRange(frames.Run(30, idle: true), 14, 16); // a turn may fall within a step
+        Assert.Equal(30, frames.Run(30, idle: false)); // the player is touching the screen
+
+        card.Node.TweenLocalMoveX(1500, 1f).SetEase(Ease.Linear);
+        Assert.Equal(30, frames.Run(30, idle: true)); // something the player started is moving
     }
 }

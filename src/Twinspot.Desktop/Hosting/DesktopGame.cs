@@ -20,6 +20,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public const float MaxStep = 0.1f;
     /// <summary>Shortest frame: where vertical sync does not hold frames back (Xvfb, some drivers), do not spin the CPU.</summary>
     private static readonly TimeSpan MinFrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
+    /// <summary>After this long without input, a screen where only endless loops move counts as idle.</summary>
+    private static readonly TimeSpan IdleAfter = TimeSpan.FromSeconds(0.5);
     /// <summary>Even a still screen is drawn again this often, in case the window system lost what it showed.</summary>
     private static readonly TimeSpan RefreshTime = TimeSpan.FromSeconds(1);
 
@@ -38,6 +40,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int _frames;
     private bool _lastFrame;
     private readonly System.Diagnostics.Stopwatch _sinceDrawn = System.Diagnostics.Stopwatch.StartNew();
+    private readonly System.Diagnostics.Stopwatch _sinceInput = System.Diagnostics.Stopwatch.StartNew();
     private bool _quitSent;
     private volatile bool _quitRequested;
     private readonly System.Diagnostics.Stopwatch _frameClock = System.Diagnostics.Stopwatch.StartNew();
@@ -102,7 +105,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Pace();
         var dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxStep);
         MatchBackBufferToWindow();
-        _input.Poll(_box, IsActive);
+        if (_input.Poll(_box, IsActive)) _sinceInput.Restart();
         var f11 = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
         if (f11 && !_f11Held) ToggleFullscreen();
         _f11Held = f11;
@@ -114,7 +117,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _frames++;
         _lastFrame = _options.Frames is { } frames && _frames >= frames;
         UpdateLetterbox();
-        if (!_renderer!.Prepare(Platform.Scene, _box, force: _lastFrame || _sinceDrawn.Elapsed >= RefreshTime)) SuppressDraw();
+        var idle = _sinceInput.Elapsed >= IdleAfter && Platform.Tweens.OnlyEndlessLoopsPlaying;
+        if (!_renderer!.Prepare(Platform.Scene, _box, force: _lastFrame || _sinceDrawn.Elapsed >= RefreshTime, idle)) SuppressDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)

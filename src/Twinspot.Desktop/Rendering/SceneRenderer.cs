@@ -60,7 +60,8 @@ public sealed class SceneRenderer : IDisposable
     /// shows it (up to moves too small to see), so the window can skip drawing and presenting the frame.
     /// </summary>
     /// <param name="force">Draw whatever the frame shows (a screenshot, a periodic refresh).</param>
-    public bool Prepare(Scene scene, Letterbox box, bool force = false)
+    /// <param name="idle">Only endless loops move and the player touches nothing: see <see cref="RedrawGate.Check"/>.</param>
+    public bool Prepare(Scene scene, Letterbox box, bool force = false, bool idle = false)
     {
         _drawList.Build(scene);
         if (++_framesSinceRelease >= ReleaseEveryFrames)
@@ -74,7 +75,7 @@ public sealed class SceneRenderer : IDisposable
         _drawnShaking = shaking;
         _drawnBox = box;
         _scene = scene;
-        return _gate.Check(_drawList, box.Scale);
+        return _gate.Check(_drawList, box.Scale, idle);
     }
 
     /// <summary>Draws the frame <see cref="Prepare"/> took.</summary>

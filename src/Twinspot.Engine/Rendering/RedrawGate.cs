@@ -11,10 +11,13 @@ namespace Twinspot.Engine;
 public sealed class RedrawGate
 {
     public const float DefaultStepPixels = 1f;
+    /// <summary>While the screen only idles, at most every this many frames is drawn (30 a second at 60 Hz).</summary>
+    public const int IdleFrameInterval = 2;
     private const float ColourStep = 0.5f / 255f;
 
     private Drawn[] _drawn = new Drawn[256];
     private int _count = -1;
+    private int _framesSinceDrawn;
 
     /// <summary>Frames drawn and frames left out since the gate was made.</summary>
     public long Redraws { get; private set; }
@@ -28,8 +31,13 @@ public sealed class RedrawGate
     /// True when the frame must be drawn; the list is then remembered as what the screen shows.
     /// </summary>
     /// <param name="pixelsPerUnit">Window pixels per canvas unit.</param>
-    public bool Check(DrawList list, float pixelsPerUnit)
+    /// <param name="idle">
+    /// Nothing but endless loops moves and the player is not touching anything: such ambient movement is drawn
+    /// at a lower rate, and the first input or animation the player starts brings the full rate back.
+    /// </param>
+    public bool Check(DrawList list, float pixelsPerUnit, bool idle = false)
     {
+        _framesSinceDrawn++;
         var commands = list.Commands;
         var changed = commands.Length != _count;
         if (!changed)
@@ -45,11 +53,12 @@ public sealed class RedrawGate
                 else changed = true;
             }
         }
-        if (!changed)
+        if (!changed || (idle && _count >= 0 && _framesSinceDrawn < IdleFrameInterval))
         {
             Skips++;
             return false;
         }
+        _framesSinceDrawn = 0;
         Remember(list.Commands);
         Redraws++;
         return true;
