@@ -16,8 +16,17 @@ public static class Program
     /// <summary>Exit code when another copy of the game already runs on the same save folder.</summary>
     public const int AlreadyRunning = 2;
 
+    /// <summary>Exit code when the game cannot start at all (no display for its window).</summary>
+    public const int CannotStart = 1;
+
     private static int Run(LaunchOptions options)
     {
+        if (!options.Headless && DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            // Without this the window opens nowhere: the game runs unseen and a screenshot comes out broken.
+            Console.Error.WriteLine(problem);
+            return CannotStart;
+        }
         try
         {
             GameSession.Start(options, withSound: !options.Headless);

@@ -46,12 +46,12 @@ public class LaunchCommandTests
     public void Every_option_reaches_the_options_record()
     {
         var (options, errors) = Command().Parse("--fullscreen", "--size", "1024x768", "--lang", "pt_BR", "--no-audio",
-            "--data-dir", "saves", "--screenshot", "shot.png", "--frames", "5");
+            "--data-dir", "saves", "--screenshot", "shot.png", "--frames", "5", "--dev", "--seed", "7");
         Assert.Empty(errors);
         Assert.Equal(new LaunchOptions
         {
             Fullscreen = true, Width = 1024, Height = 768, Language = "pt-BR", NoAudio = true, DataDir = "saves",
-            ScreenshotPath = "shot.png", Frames = 5,
+            ScreenshotPath = "shot.png", Frames = 5, Dev = true, Seed = 7,
         }, options);
     }
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Twinspot.Engine;
 using Twinspot.LevelForge.Commands;
 using Twinspot.LevelForge.Levels;
 
@@ -46,6 +47,38 @@ public class PackTests(FirstLevel first) : IClassFixture<FirstLevel>
         finally
         {
             Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Install_puts_the_level_where_the_game_looks_first_and_a_refused_one_leaves_the_installed_one_alone()
+    {
+        var source = Directory.CreateTempSubdirectory("twinspot-pack-").FullName;
+        var data = Directory.CreateTempSubdirectory("twinspot-player-").FullName;
+        try
+        {
+            var level = first.Level;
+            File.WriteAllBytes(Path.Combine(source, "a.png"), PngFile.Encode(level.Picture));
+            File.WriteAllBytes(Path.Combine(source, "b.png"), PngFile.Encode(level.Altered));
+            File.WriteAllText(Path.Combine(source, "spots.json"), "[" + string.Join(",", level.Spots.Select(s =>
+                $"{{\"x\":{s.Rect.Left},\"y\":{s.Rect.Top},\"width\":{s.Rect.Width},\"height\":{s.Rect.Height}}}")) + "]");
+            var installed = Path.Combine(AppPaths.CustomLevelFolder(data), AppPaths.CustomLevelFileName(3));
+
+            Assert.Equal(0, PackCommand.Install(source, 3, data, "0", new StringWriter(), new StringWriter()));
+            Assert.Equal(0, ValidateCommand.Run(installed, new StringWriter()));
+            var written = File.ReadAllBytes(installed);
+
+            File.WriteAllText(Path.Combine(source, "spots.json"), "[]");
+            var error = new StringWriter();
+            Assert.Equal(2, PackCommand.Install(source, 3, data, "0", new StringWriter(), error));
+            Assert.Contains("spots.json lists no rectangles.", error.ToString());
+            Assert.Equal(written, File.ReadAllBytes(installed));
+            Assert.Single(Directory.GetFiles(AppPaths.CustomLevelFolder(data)));
+        }
+        finally
+        {
+            Directory.Delete(source, recursive: true);
+            Directory.Delete(data, recursive: true);
         }
     }
 

@@ -61,6 +61,14 @@ public sealed class LaunchCommand
 
     private readonly Option<bool> _showcase = new("--showcase") { Description = "Show the engine showcase scene instead of the game." };
 
+    private readonly Option<bool> _dev = new("--dev") { Description = "Turn on the development keys: O re-aims the hint's spotlight, W shows a test toast." };
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = $"Seed for the game's chance (adverts, hints, the demo player), so a run repeats exactly [default: {LaunchOptions.DefaultSeed}].",
+        HelpName = "S",
+    };
+
     private readonly Option<string?> _ads = new("--ads")
     {
         Description = "How house adverts fill: always, never, or a failure rate from 0 to 1 [default: the HouseAds_Fill setting].",
@@ -80,7 +88,7 @@ public sealed class LaunchCommand
         });
         Root = new RootCommand("Twinspot: find the differences between two pictures.")
         {
-            _fullscreen, _size, _lang, _noAudio, _dataDir, _headless, _screenshot, _frames, _autoplay, _showcase, _ads,
+            _fullscreen, _size, _lang, _noAudio, _dataDir, _headless, _screenshot, _frames, _autoplay, _showcase, _ads, _dev, _seed,
         };
         Root.Validators.Add(r =>
         {
@@ -129,6 +137,8 @@ public sealed class LaunchCommand
             Ads = r.GetValue(_ads),
             Autoplay = r.GetValue(_autoplay),
             Showcase = r.GetValue(_showcase),
+            Dev = r.GetValue(_dev),
+            Seed = r.GetValue(_seed) ?? LaunchOptions.DefaultSeed,
         };
     }
 }

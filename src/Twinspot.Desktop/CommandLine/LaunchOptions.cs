@@ -25,4 +25,10 @@ public sealed record LaunchOptions
     public int? Autoplay { get; init; }
     /// <summary>Show the engine's showcase scene instead of the game.</summary>
     public bool Showcase { get; init; }
+    /// <summary>The development keys answer (O re-aims the spotlight, W shows a test toast).</summary>
+    public bool Dev { get; init; }
+    /// <summary>Seed of the game's chance, so a run can be repeated exactly.</summary>
+    public int Seed { get; init; } = DefaultSeed;
+
+    public const int DefaultSeed = 1;
 }

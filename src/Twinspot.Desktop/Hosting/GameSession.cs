@@ -2,7 +2,9 @@ using Twinspot.Desktop.Audio;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
+using GAME_ZY;
 using Twinspot.Engine;
+using Twinspot.Game;
 using Twinspot.Game.Autoplay;
 using Twinspot.Game.Layout;
 
@@ -22,13 +24,15 @@ public static class GameSession
     {
         AppPaths.DataDirectoryOverride = options.DataDir;
         var dataDir = AppPaths.DataDirectory;
-        Platform.Reset(new SqlitePreferenceStore(dataDir));
+        Platform.Reset(new SqlitePreferenceStore(dataDir), options.Seed);
+        DevShortcuts.Enabled = options.Dev;
         Platform.Log.AddSink(new ConsoleLogSink());
         Platform.Log.AddSink(new FileLogSink(AppPaths.LogFile));
         Platform.SystemLanguage = options.Language;
         Platform.DataFolder = AppPaths.GameDataFolder;
+        CustomLevels.Folder = AppPaths.CustomLevelFolder(dataDir);
         Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
-        DesktopSdks.Install(AppPaths.StateDirectory, options.Ads);
+        DesktopSdks.Install(AppPaths.StateDirectory, options.Ads, options.Headless);
         Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
         if (options.Showcase)
         {

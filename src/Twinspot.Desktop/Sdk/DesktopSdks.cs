@@ -6,9 +6,10 @@ namespace Twinspot.Desktop.Sdk;
 public static class DesktopSdks
 {
     /// <param name="advertFill">The command line's "--ads" value, or null to take the settings file's.</param>
-    public static void Install(string stateFolder, string? advertFill)
+    /// <param name="headless">No window: the adverts follow the stepped game clock, so a run repeats exactly.</param>
+    public static void Install(string stateFolder, string? advertFill, bool headless = false)
     {
-        Platform.Adverts = new HouseAdvertSdk(HouseAdvertSettings.FromGameSettings(advertFill));
+        Platform.Adverts = new HouseAdvertSdk(HouseAdvertSettings.FromGameSettings(advertFill), onGameTime: headless);
         Platform.Analytics = new AnalyticsEventLog(stateFolder);
         Platform.NativeActivity = new DesktopNativeActivity();
     }

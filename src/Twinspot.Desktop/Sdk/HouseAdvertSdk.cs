@@ -10,25 +10,32 @@ namespace Twinspot.Desktop.Sdk;
 public sealed class HouseAdvertSdk : IAdvertSdk
 {
     // One thread raises every advert event of the process, in the order they happen.
-    private static readonly AdvertEventThread Events = new();
+    private static readonly Lazy<AdvertEventThread> EventThread = new(() => new AdvertEventThread());
     private readonly Random _random;
+    private readonly Action<Action> _raise;
     private int _nextFeature;
 
-    public HouseAdvertSdk(HouseAdvertSettings settings, int? seed = null)
+    /// <param name="seed">Seed of the loads' durations and fills; none draws one from the game's chance.</param>
+    /// <param name="onGameTime">
+    /// Raise events at the start of the next frame instead of on the SDK's thread. A headless run steps its clock
+    /// faster than the wall clock, so an event thread would land its events on frames that differ from run to run.
+    /// </param>
+    public HouseAdvertSdk(HouseAdvertSettings settings, int? seed = null, bool onGameTime = false)
     {
         Settings = settings;
-        _random = seed is { } s ? new Random(s) : new Random();
+        _random = new Random(seed ?? Platform.Random.Next());
+        _raise = onGameTime ? action => Platform.MainThread.Post(action) : EventThread.Value.Raise;
     }
 
     public HouseAdvertSettings Settings { get; }
 
-    public void Initialize(Action onComplete) => Events.Raise(onComplete);
+    public void Initialize(Action onComplete) => _raise(onComplete);
 
     public IAdvert CreateBanner(string unitId) => new HouseAdvert(this, AdvertKind.Banner, unitId);
     public IAdvert CreateInterstitial(string unitId) => new HouseAdvert(this, AdvertKind.Interstitial, unitId);
     public IAdvert CreateRewarded(string unitId) => new HouseAdvert(this, AdvertKind.Rewarded, unitId);
 
-    internal void Raise(Action raise) => Events.Raise(raise);
+    internal void Raise(Action raise) => _raise(raise);
 
     internal float NextLoadSeconds() =>
         Settings.LoadMinSeconds + (float)_random.NextDouble() * (Settings.LoadMaxSeconds - Settings.LoadMinSeconds);

@@ -25,6 +25,12 @@ public static class AppPaths
 
     public static string LogFile => Path.Combine(StateDirectory, "twinspot.log");
 
+    /// <summary>The player's own levels, in their data folder: the game looks here first for each level.</summary>
+    public static string CustomLevelFolder(string dataDirectory) => Path.Combine(dataDirectory, "levels");
+
+    /// <summary>"level_7.ab": the file that takes the place of level 7 as the player counts levels.</summary>
+    public static string CustomLevelFileName(int levelNumber) => $"level_{levelNumber}.ab";
+
     /// <summary>The XDG variable when it holds an absolute path (relative ones are to be ignored), else the home fallback.</summary>
     private static string Resolve(string variable, string homeFallback)
     {

@@ -60,10 +60,14 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         if (level == LogLevel.Error) Errors++;
     }
 
+    /// <summary>What happened in play: the same for the same seed on any machine, so two runs can be compared line for line.</summary>
     public string Summary =>
-        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors, peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
+        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors";
 
-    /// <summary>Managed and resident memory after the 20th level and after the last, to show they stay flat over a long run.</summary>
+    /// <summary>
+    /// How the machine coped, which differs from run to run: managed and resident memory after the 20th level and
+    /// after the last (they should stay flat over a long run), the peak working set and the 99th-percentile frame time.
+    /// </summary>
     public string MemoryReport
     {
         get
@@ -71,7 +75,8 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             if (MemoryAfterLevel.Count == 0) return "autoplay memory: no level finished";
             var early = Math.Min(20, MemoryAfterLevel.Count) - 1;
             return $"autoplay memory: after level {early + 1} {MemoryAfterLevel[early] / 1e6:0.0} MB managed, {ResidentAfterLevel[early] / 1e6:0} MB resident; "
-                + $"after level {MemoryAfterLevel.Count} {MemoryAfterLevel[^1] / 1e6:0.0} MB managed, {ResidentAfterLevel[^1] / 1e6:0} MB resident";
+                + $"after level {MemoryAfterLevel.Count} {MemoryAfterLevel[^1] / 1e6:0.0} MB managed, {ResidentAfterLevel[^1] / 1e6:0} MB resident; "
+                + $"peak memory {PeakMemoryBytes / (1024 * 1024)} MB, frame p99 {FrameP99():0.00} ms";
         }
     }
 

@@ -47,7 +47,7 @@ internal static class LevelSelectLayout
         return manager;
     }
 
-    /// <summary>A cell: its button, the icon at "Image/Image" in a clipped frame, the lock sign and the number.</summary>
+    /// <summary>A cell: its button, the icon at "Image/Image" in a clipped frame, the lock sign, the custom level badge and the number.</summary>
     private static Node CellTemplate(Material grey)
     {
         var holder = new Node("Templates");
@@ -56,6 +56,8 @@ internal static class LevelSelectLayout
         frame.AddComponent<ClipRect>();
         Ui.Image(frame, "Image", null, 0, 0, 400, 300, new Color(0.55f, 0.7f, 0.8f, 1));
         Ui.Image(cell.Node, "lock", "Icons/lock", 0, 40, 130, 130, new Color(0.3f, 0.3f, 0.35f, 1));
+        // The player's own level: a star on the frame's top right corner.
+        Ui.Image(cell.Node, "custom", "UI/star", 175, 165, 96, 96, new Color(1f, 0.84f, 0.3f, 1));
         // On the cell picture's coloured band.
         Ui.Text(cell.Node, "Text", "", 0, -142, 300, 60, 42).Outline = new Color(0, 0, 0, 0.35f);
         cell.Node.AddComponent<StageItem>().grayMaterial = grey;

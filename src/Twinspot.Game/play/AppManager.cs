@@ -17,6 +17,7 @@ public sealed class AppManager : Behaviour
     public Node winEffect = null!;
     public int level;
     private int _timeScond;
+    private int _levelRun;
 
     protected override void Awake()
     {
@@ -29,9 +30,10 @@ public sealed class AppManager : Behaviour
     /// <summary>Bundle number (and asset name) of a level: the 100 bundles repeat, level 0 opening bundle 1.</summary>
     public static int BundleNumber(int levelIndex) => (levelIndex + 1) % 100;
 
-    /// <summary>Opens the current level's bundle afresh, takes its template and closes the bundle; null (logged) on failure.</summary>
+    /// <summary>The player's own level when one is installed for it, else opens the current level's bundle afresh, takes its template and closes the bundle; null (logged) on failure.</summary>
     public Node? GetCurrentLevel()
     {
+        if (CustomLevels.Load(level) is { } custom) return custom;
         var number = BundleNumber(level);
         var path = Path.Combine(Platform.DataFolder, $"game_{number}.ab");
         try
@@ -81,6 +83,15 @@ public sealed class AppManager : Behaviour
     }
 
     public void ClearStageTime() => _timeScond = 0;
+
+    /// <summary>
+    /// Which play of a level is running. Finds and drops finish a moment after their tap; one that finishes
+    /// after its play has ended (a new start, back to the menu, a loss) must not touch the next one.
+    /// </summary>
+    internal int LevelRun => _levelRun;
+
+    /// <summary>The running play of the level is over: whatever it still has pending is dropped.</summary>
+    internal void EndLevelRun() => _levelRun++;
 
     /// <summary>Seconds since the level started, for tests and the demo player.</summary>
     internal int StageSeconds => _timeScond;

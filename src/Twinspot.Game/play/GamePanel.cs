@@ -36,6 +36,7 @@ public sealed class GamePanel : Behaviour
 
     public void InitGame()
     {
+        AppManager.instance.EndLevelRun();
         foreach (var item in Platform.Scene.FindAll<LevelItem>()) item.Node.Parent?.Destroy();
 
         UserDataHandler.instance.GetUserData();
@@ -93,9 +94,14 @@ public sealed class GamePanel : Behaviour
     public void Damage()
     {
         var target = Math.Max(0f, life.FillAmount - 0.2f);
+        var run = AppManager.instance.LevelRun;
         life.TweenFill(target, 0.2f).OnComplete(() =>
         {
+            // Two quick drops can both end empty; the level is lost by the first, and a drop left over
+            // from a level already left loses nothing.
+            if (run != AppManager.instance.LevelRun) return;
             if (life.FillAmount > 0.05f) return;
+            AppManager.instance.EndLevelRun();
             loseWindow.SetActive(true);
             SoundManager.instance.Play(SoundType.Fail, 1);
             item1.SetGrayMaterial(grayMaterial);
@@ -162,6 +168,7 @@ public sealed class GamePanel : Behaviour
     {
         Node.Parent!.GetChild("Main")!.SetActive(true);
         Node.SetActive(false);
+        AppManager.instance.EndLevelRun();
         AppManager.instance.inLevelIndex = 0;
         AdsManager.PlayInterstitial();
     }

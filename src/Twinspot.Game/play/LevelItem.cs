@@ -18,6 +18,7 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     private LevelItem _levelItem = null!;
     private bool _isTip;
     public List<Button> buttons = new();
+    private readonly Dictionary<Button, Tween> _markFades = new();
     public bool isZoom;
     private bool _isDraging;
     private Vector3 offPos;
@@ -101,17 +102,26 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         var mark = Mark(btn);
         mark.Color = Color.Clear;
         node.SetUniformScale(s * 10);
+        var run = AppManager.instance.LevelRun;
         Tween.Sequence()
             .Append(node.TweenScale(s * 0.9f, 0.2f))
             .Append(node.TweenScale(s * 1.1f, 0.1f))
             .Append(node.TweenScale(s, 0.1f))
-            .OnComplete(() => { if (isAddLevelIndex) OnFound(); })
+            .OnComplete(() => { if (isAddLevelIndex) OnFound(btn, run); })
             .SetTarget(node);
-        mark.TweenColor(Color.White, 0.4f);
+        _markFades[btn] = mark.TweenColor(Color.White, 0.4f);
     }
 
-    private void OnFound()
+    private void OnFound(Button spot, int run)
     {
+        if (run != AppManager.instance.LevelRun)
+        {
+            // The play this find belonged to has ended (a loss that may yet be revived): the find never
+            // happened, so the difference is left to be found again rather than shown found but uncounted.
+            ForgetFind(spot);
+            return;
+        }
+
         StatisticalManager.Instance.SaveStatisticalKey(StatisticalKey.RIGHT, 1);
         var app = AppManager.instance;
         app.AddInLevelIndex();
@@ -124,6 +134,19 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         app.SaveProgress();
         Platform.Scene.FindFirst<BgEffect>()?.ReloadBg();
         Platform.Scene.Find("Canvas")?.GetChild("WinWindow")?.SetActive(true);
+    }
+
+    private void ForgetFind(Button spot)
+    {
+        Unmark(spot);
+        var twin = _levelItem.buttons.Find(b => b.Node.Name == spot.Node.Name);
+        if (twin != null) _levelItem.Unmark(twin);
+    }
+
+    private void Unmark(Button spot)
+    {
+        if (_markFades.Remove(spot, out var fade)) fade.Kill();
+        Mark(spot).Color = Color.Clear;
     }
 
     private void OnBackgroundClick()

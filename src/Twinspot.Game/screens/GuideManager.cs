@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinspot.Engine;
+using Twinspot.Game;
 
 /// <summary>
 /// The spotlight: a dark mask over the whole screen with a round hole that opens wide and closes smoothly onto
@@ -69,6 +70,6 @@ public sealed class GuideManager : Behaviour
             current = next;
             material?.SetFloat(RadiusProperty, current);
         }
-        if (Platform.Keyboard.GetKeyDown(Key.O)) SetHole();
+        if (DevShortcuts.Enabled && Platform.Keyboard.GetKeyDown(Key.O)) SetHole();
     }
 }

@@ -1,3 +1,4 @@
+using Twinspot.Game;
 using Twinspot.Engine;
 
 /// <summary>
@@ -17,7 +18,7 @@ public sealed class MessageHandler : Behaviour
 
     protected override void Update()
     {
-        if (Platform.Keyboard.GetKeyDown(Key.W)) Show("测试", TestColor);
+        if (DevShortcuts.Enabled && Platform.Keyboard.GetKeyDown(Key.W)) Show("测试", TestColor);
     }
 
     public Node Show(string msg)

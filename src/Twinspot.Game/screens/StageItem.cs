@@ -1,7 +1,10 @@
 using GAME_ZY;
 using Twinspot.Engine;
 
-/// <summary>One cell of the level select: icon (grey when locked), lock sign and number; a tap starts an unlocked level.</summary>
+/// <summary>
+/// One cell of the level select: icon (grey when locked), lock sign, number, and a star badge when the player has
+/// installed a level of their own in its place; a tap starts an unlocked level.
+/// </summary>
 public sealed class StageItem : Behaviour
 {
     public Material grayMaterial = null!;
@@ -15,6 +18,7 @@ public sealed class StageItem : Behaviour
         icon.Material = unlocked ? null : grayMaterial;
         icon.Sprite = StageManager.instance.GetStageIconSprite(index);
         Node.GetChild("lock")!.SetActive(!unlocked);
+        Node.GetChild("custom")!.SetActive(CustomLevels.Exists(index));
         Node.GetChild("Text")!.GetComponent<Text>()!.Value = WinWindow.LevelCaption(index + 1);
     }
 

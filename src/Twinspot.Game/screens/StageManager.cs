@@ -44,7 +44,8 @@ public sealed class StageManager : Behaviour
         }
     }
 
-    public Sprite? GetStageIconSprite(int index) => _levelSprites[index];
+    /// <summary>The level's icon; a level of the player's own shows its own picture.</summary>
+    public Sprite? GetStageIconSprite(int index) => CustomLevels.Picture(index) ?? _levelSprites[index];
 
     public void ReloadItem(int index) => stageItems.Find(item => item.index == index)?.Reload(index);
 }

@@ -9,6 +9,7 @@ internal static class GameServices
     {
         NotificationCenter.ResetForTests();
         Language.ResetForTests();
+        DevShortcuts.Enabled = false;
         SoundManager.instance = null!;
         StatisticalManager.Instance = null!;
         AdmobManager.ResetForTests();
@@ -16,5 +17,6 @@ internal static class GameServices
         ObjectDataHandler.ResetInstance();
         GoodsDataHandler.ResetInstance();
         DailyRewardDataHandler.ResetInstance();
+        GAME_ZY.CustomLevels.Folder = null;
     }
 }

@@ -75,11 +75,15 @@ public static class Language
     }
 
     /// <summary>
-    /// A cell as written in the file, quotes taken off: escapes stay as typed and every script's letters as they are.
-    /// A missing member is empty.
+    /// A cell's text with its JSON escapes decoded (many JSON tools save "é" as "\u00e9" and "/" as "\/"),
+    /// then with double quotes taken off both ends; a number or other value reads as written. A missing member is empty.
     /// </summary>
-    private static string Cell(JsonElement row, string member) =>
-        row.TryGetProperty(member, out var value) ? value.GetRawText().Trim('"') : "";
+    private static string Cell(JsonElement row, string member)
+    {
+        if (!row.TryGetProperty(member, out var value)) return "";
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetRawText();
+        return text.Trim('"');
+    }
 
     /// <summary>Forgets the loaded tables and the fallback note, so each test reads the config afresh.</summary>
     internal static void ResetForTests()

@@ -45,6 +45,7 @@ public static class LanguageKey
     public const string Level = "Level";
     public const string Trophy = "Trophy";
     public const string TrophyDesc = "TrophyDesc";
+    public const string Custom_Refused = "Custom_Refused";
     public const string AdTip = "AdTip";
     public const string TimeUp = "TimeUp";
     public const string GoToRate = "GoToRate";

@@ -16,6 +16,7 @@ public class AutoPlayerTests
         Assert.Equal(0, player.Errors);
         Assert.True(player.Won >= 15, player.Summary);
         Assert.Equal(player.Won, Platform.Store.GetInt("LEVEL"));
-        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, 0 errors, peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.Summary);
+        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, 0 errors$", player.Summary);
+        Assert.Matches(@"^autoplay memory: after level 20 .* MB resident; peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.MemoryReport);
     }
 }

@@ -49,8 +49,9 @@ public sealed class ToastTests
     }
 
     [Fact]
-    public void The_W_key_shows_a_yellow_test_toast()
+    public void The_W_key_shows_a_yellow_test_toast_when_started_for_development()
     {
+        DevShortcuts.Enabled = true;
         _game.Host.KeyPress(Key.W);
         var bar = Canvas.Children[^1];
         Assert.Equal("MessageBar", bar.Name);

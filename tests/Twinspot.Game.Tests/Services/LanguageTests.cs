@@ -62,7 +62,7 @@ public class LanguageTests
         var rows = LanguageTable.Rows.Select(r => (string)r!["key"]!).ToList();
         var keys = Constants(typeof(LanguageKey));
 
-        Assert.Equal(62, keys.Count);
+        Assert.Equal(63, keys.Count);
         Assert.Equal(keys.Concat(Constants(typeof(AchieveKey))).Concat(Constants(typeof(EconomyKey))).Distinct().Order(), rows.Order());
         foreach (var row in LanguageTable.Rows)
         {
@@ -90,13 +90,27 @@ public class LanguageTests
             Assert.Equal((string)row![column]!, Language.GetNativeLanguage((string)row["key"]!));
     }
 
-    [Fact]
-    public void Cells_are_read_as_their_JSON_text()
+    [Theory]
+    [InlineData("5", "5")]
+    [InlineData("\"a\\nb\"", "a\nb")]
+    [InlineData("\"caf\\u00e9\"", "café")]
+    [InlineData("\"and\\/or\"", "and/or")]
+    [InlineData("\"\\\"quoted\\\"\"", "quoted")]
+    [InlineData("\"say \\\"hi\\\" now\"", "say \"hi\" now")]
+    [InlineData("true", "true")]
+    public void Cells_are_decoded_from_JSON_then_lose_their_end_quotes(string cell, string expected)
     {
-        Platform.Resources.AddText("Configs/Json/language",
-            """[{"key":"five","english":5},{"key":"broken","english":"a\nb"},{"key":"missing","chinese":"缺"}]""");
+        Platform.Resources.AddText("Configs/Json/language", $$"""[{"key":"k","english":{{cell}}}]""");
 
-        Assert.Equal(["5", @"a\nb", ""], new[] { "five", "broken", "missing" }.Select(Language.GetNativeLanguage));
+        Assert.Equal(expected, Language.GetNativeLanguage("k"));
+    }
+
+    [Fact]
+    public void A_missing_cell_is_empty()
+    {
+        Platform.Resources.AddText("Configs/Json/language", """[{"key":"missing","chinese":"缺"}]""");
+
+        Assert.Equal("", Language.GetNativeLanguage("missing"));
     }
 
     [Theory]

@@ -119,6 +119,8 @@ public class SoundManagerTests
     [Fact]
     public void The_default_list_holds_every_packaged_sound_under_its_type()
     {
+        // Only the clips added here: not whatever content a data folder left by an earlier test holds.
+        Platform.Resources.ResourceFolder = Path.Combine(Path.GetTempPath(), "twinspot-no-resources-" + Guid.NewGuid().ToString("N"));
         Platform.Resources.AddClip("Audio/Correct", Clip("Correct"));
         Platform.Resources.AddClip("Audio/Music/MainBgm", Clip("MainBgm"));
 

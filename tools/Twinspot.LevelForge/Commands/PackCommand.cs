@@ -13,6 +13,8 @@ namespace Twinspot.LevelForge.Commands;
 /// `pack DIR`: a custom level from a folder holding "a.png" (the picture), "b.png" (the altered copy) and
 /// "spots.json" (an array of {"x", "y", "width", "height"} in picture pixels, top-left origin).
 /// The result is checked by the same rules as the game's own levels before it is kept.
+/// With `--install N` it goes where the game looks first for level N: "levels/level_N.ab" in the player's data
+/// folder (the game's own data is never written).
 /// </summary>
 internal static class PackCommand
 {
@@ -24,13 +26,52 @@ internal static class PackCommand
         var dirArgument = new Argument<string>("DIR") { Description = "Folder with a.png, b.png and spots.json" };
         var outOption = new Option<string?>("--out") { Description = "Bundle to write (default: DIR/level.ab)" };
         var nameOption = new Option<string>("--name") { Description = "Asset name inside the bundle", DefaultValueFactory = _ => "0" };
-        var command = new Command("pack", "Make a level bundle from two pictures and a list of difference rectangles") { dirArgument, outOption, nameOption };
+        var installOption = new Option<int?>("--install") { Description = "Install as the player's own level N (instead of --out)" };
+        var dataDirOption = new Option<string?>("--data-dir") { Description = "The player's data folder for --install, as the game's --data-dir" };
+        var command = new Command("pack", "Make a level bundle from two pictures and a list of difference rectangles")
+            { dirArgument, outOption, nameOption, installOption, dataDirOption };
         command.SetAction(result =>
         {
             var dir = result.GetValue(dirArgument)!;
+            if (result.GetValue(installOption) is { } level)
+            {
+                if (result.GetValue(outOption) != null)
+                {
+                    Console.Error.WriteLine("--install and --out cannot be used together.");
+                    return 2;
+                }
+                return Install(dir, level, result.GetValue(dataDirOption), result.GetValue(nameOption)!, Console.Out, Console.Error);
+            }
             return Run(dir, result.GetValue(outOption) ?? Path.Combine(dir, "level.ab"), result.GetValue(nameOption)!, Console.Out, Console.Error);
         });
         return command;
+    }
+
+    /// <summary>
+    /// Packs into the player's custom level folder. The bundle is written beside its place and then moved in,
+    /// so a running game never reads half a file, and a level that fails the checks leaves the old one alone.
+    /// </summary>
+    public static int Install(string dir, int levelNumber, string? dataDir, string assetName, TextWriter output, TextWriter error)
+    {
+        if (levelNumber < 1)
+        {
+            error.WriteLine($"--install takes a level number from 1; {levelNumber} is none.");
+            return 2;
+        }
+        var folder = AppPaths.CustomLevelFolder(dataDir is { Length: > 0 } ? Path.GetFullPath(dataDir) : AppPaths.DataDirectory);
+        Directory.CreateDirectory(folder);
+        var target = Path.Combine(folder, AppPaths.CustomLevelFileName(levelNumber));
+        var staging = target + ".new";
+        // Run's own line would name the staging file; this method says where the level went.
+        var code = Run(dir, staging, assetName, TextWriter.Null, error);
+        if (code != 0)
+        {
+            File.Delete(staging);
+            return code;
+        }
+        File.Move(staging, target, overwrite: true);
+        output.WriteLine($"Installed as level {levelNumber}: {target}. Start the game and open level {levelNumber}; delete the file to play the game's own level again.");
+        return 0;
     }
 
     public static int Run(string dir, string outPath, string assetName, TextWriter output, TextWriter error)
