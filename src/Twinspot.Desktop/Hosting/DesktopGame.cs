@@ -39,6 +39,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private int _frames;
     private bool _lastFrame;
+    private bool _firstFrameShown;
     private readonly System.Diagnostics.Stopwatch _sinceDrawn = System.Diagnostics.Stopwatch.StartNew();
     private readonly System.Diagnostics.Stopwatch _sinceInput = System.Diagnostics.Stopwatch.StartNew();
     private bool _quitSent;
@@ -125,6 +126,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         _renderer!.Draw(_box);
         _sinceDrawn.Restart();
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            // Measured from the start of the process, so the runtime's own start counts too.
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            Platform.Log.Info($"First frame drawn {(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds:0} ms after start.");
+        }
         if (_lastFrame)
         {
             if (_options.ScreenshotPath is { } path) SaveScreenshot(path);

@@ -33,6 +33,9 @@ public sealed class QuadBatch : IDisposable
         White.SetData(new[] { XnaColor.White });
     }
 
+    /// <summary>When set, every quad added is also written here, with the scissor it is drawn under.</summary>
+    public List<RecordedQuad>? Recording { get; set; }
+
     /// <summary>A one-pixel white texture for plain rectangles.</summary>
     public Texture2D White { get; }
 
@@ -77,6 +80,7 @@ public sealed class QuadBatch : IDisposable
     public void Add(Texture2D texture, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br,
         float u0, float v0, float u1, float v1, XnaColor premultiplied)
     {
+        Recording?.Add(new RecordedQuad(texture, bl, tl, tr, br, u0, v0, u1, v1, premultiplied, _scissor));
         if (_texture != texture || _quadCount == MaxQuads)
         {
             Flush();

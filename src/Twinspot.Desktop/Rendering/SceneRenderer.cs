@@ -52,6 +52,15 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What the last drawn frame cost: pixels filled by its quads and whether the canvas was cleared.</summary>
     public FrameFill LastFill { get; private set; }
 
+    /// <summary>
+    /// Draws every quad the scene lists, clearing first, with nothing left out or merged: what drawing costs without
+    /// these savings, for measuring against.
+    /// </summary>
+    public bool Plain { get; set; }
+
+    /// <summary>The batch every quad goes through (benchmarks record from it).</summary>
+    public QuadBatch Batch => _batch;
+
     /// <summary>Frames drawn and frames left out because they would show what the screen already shows.</summary>
     public RedrawGate Gate => _gate;
 
@@ -91,7 +100,7 @@ public sealed class SceneRenderer : IDisposable
 
         _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
         var hasBars = vx > 0 || vy > 0 || vw < box.WindowWidth || vh < box.WindowHeight;
-        var cleared = hasBars || !steady || !_occlusion.Hides(canvasPixels);
+        var cleared = hasBars || !steady || Plain || !_occlusion.Hides(canvasPixels);
         if (cleared) _device.Clear(BarColor);
         _device.Viewport = new Viewport(vx, vy, vw, vh);
         var canvas = Platform.CanvasSize;
@@ -159,14 +168,14 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < commands.Length; i++)
         {
             _extents[i] = Extent(commands[i], box, fullScissor, out var solidShade);
-            _shadesBelow[i] = solidShade && i > 0 && _extents[i - 1].IsCover
+            _shadesBelow[i] = !Plain && solidShade && i > 0 && _extents[i - 1].IsCover
                 && _extents[i - 1].Cover == _extents[i - 1].Bounds && _extents[i - 1].Bounds == _extents[i].Bounds;
         }
         var plan = _extents.AsSpan(0, commands.Length);
         // A shade laid over the picture below it in one pass draws no pixels of its own.
         for (var i = 1; i < commands.Length; i++)
             if (_shadesBelow[i]) plan[i] = default;
-        _occlusion.Plan(plan, useCovers: steady);
+        _occlusion.Plan(plan, useCovers: steady && !Plain);
     }
 
     /// <param name="solidShade">
@@ -199,7 +208,7 @@ public sealed class SceneRenderer : IDisposable
             (min, max, u1) = ImageRect(cmd);
             var grey = cmd.Image.Material?.Kind == MaterialKind.Grey;
             var opacity = cmd.Image.Sprite is { } sprite ? _sprites.OpacityOf(sprite, grey) : PictureOpacity.Opaque;
-            if (opacity == PictureOpacity.Transparent || u1 <= 0f) return default;
+            if ((opacity == PictureOpacity.Transparent && !Plain) || u1 <= 0f) return default;
             opaque = opacity == PictureOpacity.Opaque && cmd.Color.A >= 1f;
         }
 
