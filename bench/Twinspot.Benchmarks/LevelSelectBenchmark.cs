@@ -12,6 +12,7 @@ namespace Twinspot.Benchmarks;
 [MemoryDiagnoser]
 public class LevelSelectBenchmark
 {
+    private HeadlessHost? _host;
     private Node _select = null!;
     private GridScrollView _view = null!;
     private readonly DrawList _drawList = new();
@@ -20,7 +21,8 @@ public class LevelSelectBenchmark
     [IterationSetup(Target = nameof(FirstOpening))]
     public void FreshScene()
     {
-        _ = new HeadlessHost();
+        _host?.Dispose();
+        _host = new HeadlessHost();
         GameBoot.Prepare();
         GameSceneBuilder.Build();
         GameLoop.Step(HeadlessHost.DefaultStep);
@@ -41,6 +43,9 @@ public class LevelSelectBenchmark
         FirstOpening();
         _view = Platform.Scene.FindFirst<GridScrollView>()!;
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
     public int ScrollingFrame()

@@ -14,6 +14,7 @@ namespace Twinspot.Benchmarks;
 public class LevelStartBenchmark
 {
     private string _folder = "";
+    private HeadlessHost _host = null!;
     private GamePanel _panel = null!;
     private BgEffect _backdrop = null!;
 
@@ -22,10 +23,9 @@ public class LevelStartBenchmark
     {
         _folder = Path.Combine(Path.GetTempPath(), "twinspot-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        _ = new HeadlessHost();
+        _host = new HeadlessHost(new HostServices { DataFolder = _folder });
         GameBoot.Prepare();
         LevelBundleWriter.Write(Path.Combine(_folder, "game_1.ab"), new Dictionary<string, Node> { ["1"] = Template() });
-        Platform.DataFolder = _folder;
         GameSceneBuilder.Build();
         GameLoop.Step(HeadlessHost.DefaultStep);
         var game = Platform.Scene.Root.Find("Canvas/Game")!;
@@ -37,7 +37,11 @@ public class LevelStartBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+    public void Cleanup()
+    {
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Benchmark]
     public void InitGame()

@@ -13,11 +13,12 @@ public class TweenUpdateBenchmark
 {
     private const float Frame = 1f / 60f;
     private readonly DrawList _drawList = new();
+    private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _ = new HeadlessHost();
+        _host = new HeadlessHost();
         var nodes = new Node[500];
         for (var i = 0; i < nodes.Length; i++)
         {
@@ -54,6 +55,9 @@ public class TweenUpdateBenchmark
         }
         Platform.Tweens.Update(Frame);
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
 
     [Benchmark]
     public void OneFrame() => Platform.Tweens.Update(Frame);

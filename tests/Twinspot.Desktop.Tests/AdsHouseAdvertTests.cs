@@ -5,11 +5,13 @@ using Twinspot.Engine;
 
 namespace Twinspot.Desktop.Tests;
 
-public sealed class AdsHouseAdvertTests
+public sealed class AdsHouseAdvertTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _events = new();
     private readonly ConcurrentBag<int> _eventThreads = new();
+
+    public void Dispose() => _host.Dispose();
 
     private HouseAdvert Create(AdvertKind kind, AdvertFill fill, float loadSeconds = 0.5f)
     {
@@ -34,7 +36,7 @@ public sealed class AdsHouseAdvertTests
         var advert = Create(kind, AdvertFill.Always);
         advert.Load(new AdvertRequest());
         _host.Run(0.6f);
-        Events(1);
+        Events();
         return advert;
     }
 
@@ -44,11 +46,10 @@ public sealed class AdsHouseAdvertTests
         _events.Enqueue(name);
     }
 
-    /// <summary>The events raised so far, once at least <paramref name="count"/> have come from the SDK's thread.</summary>
-    private string[] Events(int count)
+    /// <summary>Every event raised so far, once the SDK's thread has delivered them all.</summary>
+    private string[] Events()
     {
-        SpinWait.SpinUntil(() => _events.Count >= count, TimeSpan.FromSeconds(5));
-        Thread.Sleep(20);
+        HouseAdvertSdk.WaitUntilEventsRaised();
         return _events.ToArray();
     }
 
@@ -65,7 +66,7 @@ public sealed class AdsHouseAdvertTests
         Assert.Equal(HouseAdvertState.Loading, advert.State);
         _host.Run(0.2f);
 
-        Assert.Equal(fills ? "loaded" : "failed to load: No fill", Assert.Single(Events(1)));
+        Assert.Equal(fills ? "loaded" : "failed to load: No fill", Assert.Single(Events()));
         Assert.Equal(fills, advert.IsLoaded);
         Assert.DoesNotContain(Environment.CurrentManagedThreadId, _eventThreads);
     }
@@ -99,7 +100,7 @@ public sealed class AdsHouseAdvertTests
         Assert.Contains("Reward earned! Close to collect it.", Texts());
         ClickClose();
 
-        Assert.Equal(new[] { "loaded", "opening", "rewarded 1 reward", "closed" }, Events(4));
+        Assert.Equal(new[] { "loaded", "opening", "rewarded 1 reward", "closed" }, Events());
         Assert.Null(Platform.Scene.Find(HouseAdvertCardLayout.CardName));
     }
 
@@ -113,7 +114,7 @@ public sealed class AdsHouseAdvertTests
         ClickClose();
         _host.Run(1f);
 
-        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events(3));
+        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events());
         Assert.Equal(HouseAdvertState.Closed, advert.State);
     }
 
@@ -129,7 +130,7 @@ public sealed class AdsHouseAdvertTests
         _host.Run(0.2f);
         ClickClose();
 
-        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events(3));
+        Assert.Equal(new[] { "loaded", "opening", "closed" }, Events());
     }
 
     [Fact]
@@ -163,7 +164,7 @@ public sealed class AdsHouseAdvertTests
 
         advert.Show();
 
-        Assert.Equal("failed to show", Events(shownBefore ? 4 : 1).Last());
+        Assert.Equal("failed to show", Events().Last());
     }
 
     [Theory]

@@ -61,7 +61,7 @@ public sealed class AdsHouseAdvertWindowTests : IDisposable
     /// <summary>Where the start button, the hint button, the card's close button and a bare spot of its panel are drawn.</summary>
     private static (Vector2 Start, Vector2 Hint, Vector2 Close, Vector2 Panel) ScreenPositions()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         GameBoot.Prepare();
         var canvas = GameSceneBuilder.Build();
         var advert = new HouseAdvertSdk(new HouseAdvertSettings(AdvertFill.Always, 0, 0)).CreateRewarded("layout");

@@ -47,7 +47,7 @@ public sealed class DeviceDesktopActivityTests
     [Fact]
     public void SharingShowsTheLinkInAToast()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         GameBoot.Prepare();
         GameSceneBuilder.Build();
         host.Step();

@@ -56,8 +56,7 @@ public sealed class GameLayoutProbe
 
     private static GameLayoutProbe Measure()
     {
-        var host = new HeadlessHost();
-        Platform.DataFolder = Path.Combine(Path.GetDirectoryName(Tools.GameExecutable())!, "Data");
+        using var host = new HeadlessHost(new HostServices { DataFolder = Path.Combine(Path.GetDirectoryName(Tools.GameExecutable())!, "Data") });
         var canvas = GameSceneBuilder.Build();
         host.Step();
 

@@ -10,14 +10,20 @@ public sealed class SharedDisplay : IDisposable
 
     public XvfbServer Server => _server.Value;
 
-    /// <summary>A fresh folder for one test's screenshots and saves, left in place afterwards so the pictures can be looked at.</summary>
+    /// <summary>
+    /// A fresh folder for one test's screenshots and saves, left in place afterwards so the pictures can be looked at.
+    /// Each checkout has its own, so two checkouts testing at once on one machine do not overwrite each other's pictures.
+    /// </summary>
     public static string FolderFor(string test)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "twinspot-window-tests", test);
+        var folder = Path.Combine(Path.GetTempPath(), "twinspot-window-tests", CheckoutKey, test);
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         Directory.CreateDirectory(folder);
         return folder;
     }
+
+    private static string CheckoutKey { get; } =
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(AppContext.BaseDirectory)))[..8].ToLowerInvariant();
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 namespace Twinspot.Engine.Tests;
 
+[Collection(ProcessStateCollection.Name)]
 public class AppPathsTests
 {
     private static readonly string Home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -1,3 +1,2 @@
-// The engine keeps one ambient context per process (like the singletons the game relies on),
-// so tests in one assembly run one at a time.
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+// Each test's host has a context of its own (it flows with the test's code), so test classes run side by side.
+// Tests that change the process itself (environment variables, the data folder override) share one collection.

@@ -7,7 +7,7 @@ public class DrawListTests
     [Fact]
     public void Draws_in_tree_order_skipping_hidden_and_transparent_and_clips_to_frames()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var back = host.Scene.Add(new Node("back") { Size = new Vector2(100, 100) });
         back.AddComponent<Image>();
         var frame = host.Scene.Add(new Node("frame") { LocalPosition = new Vector3(500, 500, 0), Size = new Vector2(200, 100) });
@@ -34,7 +34,7 @@ public class DrawListTests
     [Fact]
     public void A_pressed_tint_button_darkens_its_target()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node("b") { Size = new Vector2(10, 10) });
         var image = node.AddComponent<Image>();
         var button = node.AddComponent<Button>();

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Twinspot.Engine.Tests;
 
-public class PointerEventTests
+public sealed class PointerEventTests : IDisposable
 {
     /// <summary>Takes every pointer event and writes "node:event" to a shared log; can destroy its node on one of them.</summary>
     private sealed class Probe : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
@@ -71,6 +71,8 @@ public class PointerEventTests
 
     private readonly List<string> _log = new();
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     private Probe AddProbe(Node node) { var p = node.AddComponent<Probe>(); p.Log = _log; return p; }
 

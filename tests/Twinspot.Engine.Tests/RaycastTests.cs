@@ -7,7 +7,7 @@ public class RaycastTests
     [Fact]
     public void Hits_come_nearest_first_and_invisible_images_still_hit()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var back = TestNodes.Box(host.Scene.Root, "back", 500, 500, 400, 400);
         back.GetComponent<Image>()!.Alpha = 0f;
         TestNodes.Box(back, "middle", 0, 0, 100, 100);
@@ -31,7 +31,7 @@ public class RaycastTests
     [InlineData(700, 900, "")]            // under a hidden parent
     public void Hits_respect_clipping_transforms_and_visibility(float x, float y, string expected)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var root = host.Scene.Root;
         var frame = TestNodes.Box(root, "frame", 500, 500, 200, 200);
         frame.AddComponent<ClipRect>();

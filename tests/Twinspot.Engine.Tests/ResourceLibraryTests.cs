@@ -50,21 +50,14 @@ public class ResourceLibraryTests
         Directory.CreateDirectory(folder.File("Resources/Object"));
         File.WriteAllBytes(folder.File("Resources/Object/COIN.png"), TestPng.Make(7, 5));
         File.WriteAllText(folder.File("Resources/Object/BROKEN.png"), "not a picture");
-        new HeadlessHost();
-        Platform.DataFolder = folder.Path;
-        try
-        {
-            var library = new ResourceLibrary();
-            var coin = library.LoadSprite("Object/COIN")!;
-            Assert.Equal(("COIN", 7, 5), (coin.Name, coin.Width, coin.Height));
-            Assert.Same(coin, library.LoadSprite("object/coin"));
-            Assert.Null(library.LoadSprite("Object/NONE"));
-            Assert.Throws<InvalidDataException>(() => library.LoadSprite("Object/BROKEN"));
-        }
-        finally
-        {
-            Platform.DataFolder = "Data";
-        }
+        using var host = new HeadlessHost(new HostServices { DataFolder = folder.Path });
+
+        var library = new ResourceLibrary();
+        var coin = library.LoadSprite("Object/COIN")!;
+        Assert.Equal(("COIN", 7, 5), (coin.Name, coin.Width, coin.Height));
+        Assert.Same(coin, library.LoadSprite("object/coin"));
+        Assert.Null(library.LoadSprite("Object/NONE"));
+        Assert.Throws<InvalidDataException>(() => library.LoadSprite("Object/BROKEN"));
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public class SceneTreeTests
     [Fact]
     public void Lifecycle_runs_created_shown_then_first_frame_and_defers_under_a_hidden_parent()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = host.Scene.Add(new Node("parent"));
         parent.SetActive(false);
         var child = parent.AddChild(new Node("child"));

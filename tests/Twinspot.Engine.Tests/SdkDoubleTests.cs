@@ -44,12 +44,17 @@ public class SdkDoubleTests
     }
 
     [Fact]
-    public void Reset_puts_back_silent_sdks()
+    public void A_host_given_no_sdks_has_silent_ones()
     {
-        Platform.Adverts = new RecordingAdvertSdk();
-        Platform.Analytics = new RecordingAnalyticsSdk();
-        Platform.NativeActivity = new RecordingNativeActivity();
-        new HeadlessHost();
+        using (new HeadlessHost(new HostServices
+        {
+            Adverts = new RecordingAdvertSdk(),
+            Analytics = new RecordingAnalyticsSdk(),
+            NativeActivity = new RecordingNativeActivity(),
+        }))
+        {
+        }
+        using var host = new HeadlessHost();
 
         Assert.IsType<SilentAdvertSdk>(Platform.Adverts);
         Assert.IsType<SilentAnalyticsSdk>(Platform.Analytics);

@@ -20,7 +20,7 @@ public class TimerTests
     [Fact]
     public void A_delay_measured_in_frames_of_game_time_runs_on_the_frame_it_falls_due()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var frame = 0;
         var ranOn = 0;
         Platform.Timers.Delay(1, () => ranOn = frame);
@@ -77,7 +77,7 @@ public class TimerTests
     [Fact]
     public void Work_posted_from_a_worker_thread_runs_on_the_main_thread_at_the_next_frame()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var mainThread = Environment.CurrentManagedThreadId;
         var ranOn = -1;
         var worker = new Thread(() => Platform.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
@@ -92,7 +92,7 @@ public class TimerTests
     [Fact]
     public void Work_posted_while_draining_waits_for_the_next_frame()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var log = new List<int>();
         Platform.MainThread.Post(() => { log.Add(1); Platform.MainThread.Post(() => log.Add(2)); });
         host.Step();

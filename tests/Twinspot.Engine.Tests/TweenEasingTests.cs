@@ -28,7 +28,7 @@ public class TweenEasingTests
     [InlineData(Ease.InQuad, 25f)]
     public void A_tween_with_no_easing_named_eases_out_quadratically(Ease? ease, float atHalf)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         var tween = node.TweenLocalMoveX(100, 1);
         if (ease is { } e) tween.SetEase(e);

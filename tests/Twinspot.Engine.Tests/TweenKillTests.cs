@@ -10,7 +10,7 @@ public class TweenKillTests
     public void Kill_by_tag_stops_every_tagged_tween_where_it_stands_without_completion()
     {
         // The hint flash: red over 1 s, wait 1 s, clear over 1 s; the flag is cleared only when it completes.
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var mark = host.Scene.Add(new Node()).AddComponent<Image>();
         mark.Color = Color.Clear;
         var other = host.Scene.Add(new Node());
@@ -43,7 +43,7 @@ public class TweenKillTests
     [Fact]
     public void Kill_with_completion_jumps_to_the_end_and_runs_the_callbacks()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         var log = new List<string>();
         var seq = Tween.Sequence()
@@ -64,7 +64,7 @@ public class TweenKillTests
     [Fact]
     public void Removing_a_node_kills_the_tweens_on_it_and_below_it()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = host.Scene.Add(new Node("parent"));
         var child = parent.AddChild(new Node("child"));
         var bystander = host.Scene.Add(new Node("bystander"));
@@ -91,7 +91,7 @@ public class TweenKillTests
     [Fact]
     public void A_tween_on_a_node_already_removed_never_touches_it()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         node.Destroy();
         var completed = false;
@@ -105,7 +105,7 @@ public class TweenKillTests
     [Fact]
     public void Killing_inside_a_callback_stops_the_rest_of_the_sequence()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         var seq = Tween.Sequence().SetTag("t");
         seq.AppendCallback(() => Tween.Kill("t")).Append(node.TweenScale(4, 0));

@@ -12,7 +12,7 @@ public class TweenPropertyTests
     [InlineData(30f, 30f, 30f)]
     public void Rotation_to_an_angle_turns_the_short_way(float from, float to, float atHalf)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node { LocalEulerAngles = new Vector3(0, 0, from) });
         node.TweenRotateZ(to, 1).SetEase(Ease.Linear);
         host.Run(0.5f, 0.1f);
@@ -22,7 +22,7 @@ public class TweenPropertyTests
     [Fact]
     public void A_full_turn_about_the_depth_axis_is_added_to_the_rotation_and_ends_where_it_began()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node { LocalEulerAngles = new Vector3(0, 0, 20) });
         var spin = node.TweenRotate(new Vector3(0, 0, 360), 4, RotateMode.WorldAxisAdd).SetEase(Ease.Linear).SetLoops(-1);
 
@@ -38,7 +38,7 @@ public class TweenPropertyTests
     [Fact]
     public void A_turn_about_a_world_axis_is_taken_about_the_canvas_axis_under_a_rotated_parent()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = host.Scene.Add(new Node { LocalEulerAngles = new Vector3(0, 0, 90) });
         var piece = parent.AddChild(new Node { LocalEulerAngles = new Vector3(0, 0, 15) });
         var before = Rotations.WorldRotation(piece);
@@ -67,7 +67,7 @@ public class TweenPropertyTests
     [Fact]
     public void World_moves_end_at_the_canvas_position_under_a_moved_and_scaled_parent()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var parent = host.Scene.Add(new Node { LocalPosition = new Vector3(100, 50, 0), LocalScale = new Vector3(2) });
         var toast = parent.AddChild(new Node { LocalPosition = new Vector3(10, 10, 0) });
         toast.TweenMoveY(570, 0.3f);
@@ -79,7 +79,7 @@ public class TweenPropertyTests
     [Fact]
     public void Widget_tweens_animate_colour_alpha_and_fill()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var image = host.Scene.Add(new Node()).AddComponent<Image>();
         image.Color = new Color(0, 0, 0, 0);
         image.FillAmount = 1;
@@ -99,7 +99,7 @@ public class TweenPropertyTests
     [Fact]
     public void Any_float_can_be_tweened_through_a_getter_and_setter()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var value = 10f;
         Tween.To(() => value, v => value = v, 20, 2).SetEase(Ease.Linear);
         host.Run(0.5f, 0.1f);

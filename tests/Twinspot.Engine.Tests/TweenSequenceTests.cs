@@ -9,7 +9,7 @@ public class TweenSequenceTests
     [Fact]
     public void Intervals_and_callbacks_fire_on_the_frame_their_time_is_reached()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         var frame = 0;
         var calls = new List<(string, int)>();
@@ -29,7 +29,7 @@ public class TweenSequenceTests
     [Fact]
     public void Joined_and_inserted_steps_run_alongside()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var a = host.Scene.Add(new Node());
         var b = host.Scene.Add(new Node());
         var seq = Tween.Sequence()
@@ -51,7 +51,7 @@ public class TweenSequenceTests
     [Fact]
     public void A_step_reads_its_start_value_when_it_begins()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         Tween.Sequence()
             .AppendInterval(1)
@@ -67,7 +67,7 @@ public class TweenSequenceTests
     public void An_endless_loop_restarts_each_pass_and_every_step_rereads_its_start()
     {
         // The idle wobble: from -10 turn to +10 over 2 s, back to -10 over 2 s, after a fixed wait, forever.
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         node.LocalEulerAngles = new Vector3(0, 0, -10);
         var passes = 0;
@@ -93,7 +93,7 @@ public class TweenSequenceTests
     [Fact]
     public void A_finite_loop_plays_each_pass_from_the_start_and_completes_once()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         node.SetUniformScale(0);
         var completions = 0;
@@ -110,7 +110,7 @@ public class TweenSequenceTests
     [Fact]
     public void A_sequence_eased_as_a_whole_moves_its_callbacks_with_the_curve()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var calledAt = -1f;
         var time = 0f;
         Tween.Sequence()
@@ -128,7 +128,7 @@ public class TweenSequenceTests
     public void The_cycle_jumps_to_its_first_value_and_each_linear_step_continues_from_the_last()
     {
         // A drifting backdrop: jump to x = 300, slide to -300, grow, slide back, forever.
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         Tween.Sequence()
             .Append(node.TweenLocalMoveX(300, 0).SetEase(Ease.Linear))
@@ -149,7 +149,7 @@ public class TweenSequenceTests
     [Fact]
     public void A_delay_postpones_the_start_and_the_start_value_is_read_after_it()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         node.TweenLocalMoveX(100, 1).SetEase(Ease.Linear).SetDelay(1);
 
@@ -163,7 +163,7 @@ public class TweenSequenceTests
     [Fact]
     public void A_zero_length_tween_jumps_on_the_frame_it_is_made()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         var done = false;
         node.TweenScale(10, 0).OnComplete(() => done = true);
@@ -187,7 +187,7 @@ public class TweenSequenceTests
     [Fact]
     public void A_tween_made_in_a_behaviour_update_advances_in_that_same_frame()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         var starter = node.AddComponent<Starter>();
         host.Step(Frame);
@@ -199,7 +199,7 @@ public class TweenSequenceTests
     [Fact]
     public void Tweens_made_in_a_completion_callback_start_on_the_next_frame()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = host.Scene.Add(new Node());
         node.TweenLocalMoveX(100, 0.5f).OnComplete(() =>
             node.TweenLocalMoveY(100, 1).SetEase(Ease.Linear).OnComplete(() => node.TweenScale(3, 0)));
@@ -215,7 +215,7 @@ public class TweenSequenceTests
     [Fact]
     public void A_step_cannot_join_a_second_sequence_or_be_endless()
     {
-        _ = new HeadlessHost();
+        using var host = new HeadlessHost();
         var node = new Node();
         var step = node.TweenScale(2, 1);
         Tween.Sequence().Append(step);

@@ -9,9 +9,9 @@ namespace Twinspot.Game.Tests;
 /// A headless game with the advertising SDK played by the test. Log lines, "ViewAd" posts and analytics events
 /// go into one timeline, so tests can check their order.
 /// </summary>
-internal sealed class AdsFixture : ILogSink, IAnalyticsSdk
+internal sealed class AdsFixture : ILogSink, IAnalyticsSdk, IDisposable
 {
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
     public readonly RecordingAdvertSdk Sdk = new();
     public readonly List<string> Timeline = new();
     public readonly List<int> AnalyticsThreads = new();
@@ -22,11 +22,8 @@ internal sealed class AdsFixture : ILogSink, IAnalyticsSdk
     /// <summary>The game's scene, built with the scripted SDK in place; the SDK has been asked to start.</summary>
     public AdsFixture()
     {
-        GameServices.ResetForTests();
+        Host = new HeadlessHost(new HostServices { Adverts = Sdk, Analytics = this, LogSinks = [this] });
         GameBoot.Prepare();
-        Platform.Adverts = Sdk;
-        Platform.Analytics = this;
-        Platform.Log.AddSink(this);
         GameSceneBuilder.Build();
         Host.Step();
         NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, this, msg =>
@@ -56,6 +53,8 @@ internal sealed class AdsFixture : ILogSink, IAnalyticsSdk
         Host.Step();
         return advert;
     }
+
+    public void Dispose() => Host.Dispose();
 
     public void Write(LogLevel level, string message) => Timeline.Add(message);
 

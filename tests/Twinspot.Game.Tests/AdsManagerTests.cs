@@ -8,7 +8,7 @@ public sealed class AdsManagerTests
     [Fact]
     public void StartUpStartsTheSdkLogsTheLoginAndLoadsOneOfEachFullScreenAdvertOnceReady()
     {
-        var game = new AdsFixture();
+        using var game = new AdsFixture();
 
         Assert.Equal(new[] { "Initialize" }, game.Sdk.Calls);
         Assert.Contains("analytics login", game.Timeline);
@@ -29,7 +29,7 @@ public sealed class AdsManagerTests
     [InlineData("after a failed load")]
     public void RewardedRequestWithNothingLoadedAnswersFalseBeforeTheToast(string moment)
     {
-        var game = new AdsFixture();
+        using var game = new AdsFixture();
         if (moment != "before the SDK is ready") game.Started();
         if (moment == "after a failed load")
         {
@@ -51,7 +51,7 @@ public sealed class AdsManagerTests
     [Fact]
     public void WatchedAdvertLogsTheRewardThenAnswersTrueOnCloseThenLoadsAnother()
     {
-        var game = new AdsFixture().Started();
+        using var game = new AdsFixture().Started();
         var advert = game.Loaded(AdvertKind.Rewarded);
 
         AdsManager.PlayRewardVideoAd();
@@ -78,7 +78,7 @@ public sealed class AdsManagerTests
     [InlineData(true)]
     public void AdvertClosedEarlyOrFailingToShowAnswersFalseAndLoadsAnother(bool failsToShow)
     {
-        var game = new AdsFixture().Started();
+        using var game = new AdsFixture().Started();
         var advert = game.Loaded(AdvertKind.Rewarded);
         AdsManager.PlayRewardVideoAd();
         game.Timeline.Clear();
@@ -96,7 +96,7 @@ public sealed class AdsManagerTests
     [Fact]
     public void AnEarnedRewardDoesNotCarryOverToTheNextAdvert()
     {
-        var game = new AdsFixture().Started();
+        using var game = new AdsFixture().Started();
         var first = game.Loaded(AdvertKind.Rewarded);
         AdsManager.PlayRewardVideoAd();
         first.RaiseRewardEarned(1, "coins");
@@ -115,7 +115,7 @@ public sealed class AdsManagerTests
     [Fact]
     public void InterstitialRequestsWithNoneLoadedOnlyLog()
     {
-        var game = new AdsFixture().Started();
+        using var game = new AdsFixture().Started();
         game.Timeline.Clear();
 
         AdsManager.PlayInterstitial();
@@ -128,7 +128,7 @@ public sealed class AdsManagerTests
     [Fact]
     public void ShownInterstitialIsReplacedWhenItCloses()
     {
-        var game = new AdsFixture().Started();
+        using var game = new AdsFixture().Started();
         var advert = game.Loaded(AdvertKind.Interstitial);
 
         AdsManager.PlayInterstitial();
@@ -145,7 +145,7 @@ public sealed class AdsManagerTests
     [InlineData(AdvertKind.Rewarded)]
     public void FailedLoadsAreRetriedAfterGrowingDelaysUntilOneLoads(AdvertKind kind)
     {
-        var game = new AdsFixture().Started();
+        using var game = new AdsFixture().Started();
         var waits = new List<double>();
         for (var failure = 0; failure < 6; failure++) waits.Add(SecondsUntilRetry(game, kind));
 
@@ -173,7 +173,7 @@ public sealed class AdsManagerTests
     [Fact]
     public void SdkEventsRaisedOnAWorkerThreadAreHandledOnTheMainThread()
     {
-        var game = new AdsFixture().Started();
+        using var game = new AdsFixture().Started();
         var advert = game.Loaded(AdvertKind.Rewarded);
         AdsManager.PlayRewardVideoAd();
         game.Timeline.Clear();
@@ -189,7 +189,7 @@ public sealed class AdsManagerTests
     [Fact]
     public void EveryAdvertIsRequestedWithTheGamesSettings()
     {
-        var game = new AdsFixture().Started();
+        using var game = new AdsFixture().Started();
 
         var request = game.Latest(AdvertKind.Interstitial).LastRequest!;
         Assert.Equal(["SIMULATOR"], request.TestDevices);

@@ -3,15 +3,14 @@ using Twinspot.Engine.Testing;
 
 namespace Twinspot.Game.Tests;
 
-public sealed class DeviceBridgeTests
+public sealed class DeviceBridgeTests : IDisposable
 {
     private readonly RecordingNativeActivity _native = new();
+    private readonly HeadlessHost _host;
 
-    public DeviceBridgeTests()
-    {
-        new HeadlessHost();
-        Platform.NativeActivity = _native;
-    }
+    public DeviceBridgeTests() => _host = new HeadlessHost(new HostServices { NativeActivity = _native });
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void VibratorAsksForOneShortPulseWithTheNativeArgumentTypes()
@@ -51,8 +50,8 @@ public sealed class DeviceBridgeTests
     public void AFailingNativeMethodIsLoggedAndTheGameGoesOn()
     {
         var errors = new CapturingLogSink();
-        Platform.Log.AddSink(errors);
-        Platform.NativeActivity = new MissingMethods();
+        Dispose(); // this test's own game, on a native side that fails
+        using var host = new HeadlessHost(new HostServices { NativeActivity = new MissingMethods(), LogSinks = [errors] });
 
         AppToSystem.Vibrator();
 

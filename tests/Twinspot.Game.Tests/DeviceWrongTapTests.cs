@@ -11,9 +11,8 @@ public sealed class DeviceWrongTapTests
     [InlineData(3)]
     public void EachWrongTapVibratesOnceFromThePictureAndOnceFromTheLifeBar(int wrongTaps)
     {
-        var game = new PlayFixture().StartLevel();
         var native = new RecordingNativeActivity();
-        Platform.NativeActivity = native;
+        using var game = new PlayFixture(services: new HostServices { NativeActivity = native }).StartLevel();
 
         for (var tap = 0; tap < wrongTaps; tap++)
         {

@@ -7,14 +7,15 @@ public sealed class ProgressSettingsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("twinspot-settings-").FullName;
     private readonly CapturingLogSink _log = new();
+    private readonly HeadlessHost _host;
 
-    public ProgressSettingsTests()
+    public ProgressSettingsTests() => _host = new HeadlessHost(new HostServices { LogSinks = [_log] });
+
+    public void Dispose()
     {
-        new HeadlessHost();
-        Platform.Log.AddSink(_log);
+        _host.Dispose();
+        Directory.Delete(_folder, recursive: true);
     }
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private string Override(string text)
     {

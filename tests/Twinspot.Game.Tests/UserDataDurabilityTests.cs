@@ -12,7 +12,6 @@ public sealed class UserDataDurabilityTests : IDisposable
 
     public void Dispose()
     {
-        Platform.Reset();
         SqliteConnection.ClearAllPools();
         Directory.Delete(_folder, recursive: true);
     }
@@ -21,8 +20,7 @@ public sealed class UserDataDurabilityTests : IDisposable
     public void EveryStepOfASaveLeavesAWholeRecordOnDisk()
     {
         var store = new CommitEveryWrite(new SqlitePreferenceStore(_folder), Path.Combine(_folder, SqlitePreferenceStore.DatabaseFileName));
-        new HeadlessHost(store);
-        UserDataHandler.ResetInstance();
+        using var host = new HeadlessHost(new HostServices { Store = store });
         Platform.Resources.AddEmbeddedTexts(typeof(UserDataHandler).Assembly);
         var handler = UserDataHandler.instance;
         store.OnDisk.Clear();
@@ -38,15 +36,14 @@ public sealed class UserDataDurabilityTests : IDisposable
     [Fact]
     public void SavedRecordIsThereAfterARestart()
     {
-        new HeadlessHost(new SqlitePreferenceStore(_folder));
-        UserDataHandler.ResetInstance();
-        Platform.Resources.AddEmbeddedTexts(typeof(UserDataHandler).Assembly);
-        UserDataHandler.instance.SaveUserData(SaveType.Tip, 4);
-        GameLoop.Step(HeadlessHost.DefaultStep);
-        Platform.Store.Dispose(); // the app ends; the next start opens the folder afresh
+        using (var first = new HeadlessHost(new HostServices { Store = new SqlitePreferenceStore(_folder) }))
+        {
+            Platform.Resources.AddEmbeddedTexts(typeof(UserDataHandler).Assembly);
+            UserDataHandler.instance.SaveUserData(SaveType.Tip, 4);
+            first.Step();
+        } // the app ends; the next start opens the folder afresh
 
-        new HeadlessHost(new SqlitePreferenceStore(_folder));
-        UserDataHandler.ResetInstance();
+        using var second = new HeadlessHost(new HostServices { Store = new SqlitePreferenceStore(_folder) });
         Platform.Resources.AddEmbeddedTexts(typeof(UserDataHandler).Assembly);
 
         Assert.Equal(DefaultTip() + 4, UserDataHandler.instance.GetUserData().propsTip);

@@ -5,19 +5,21 @@ using SaveType = UserDataHandler.SaveType;
 
 namespace Twinspot.Game.Tests;
 
-public sealed class UserDataHandlerTests
+public sealed class UserDataHandlerTests : IDisposable
 {
     private static readonly DateTime Today = new(2026, 3, 14, 10, 30, 0);
     private readonly CapturingLogSink _log = new();
+    private readonly HeadlessHost _host;
+    /// <summary>The device clock; a test moves it to play the next day.</summary>
+    private DateTime _now = Today;
 
     public UserDataHandlerTests()
     {
-        new HeadlessHost();
-        GameServices.ResetForTests();
-        Platform.Clock = () => Today;
-        Platform.Log.AddSink(_log);
+        _host = new HeadlessHost(new HostServices { Clock = () => _now, LogSinks = [_log] });
         Platform.Resources.AddEmbeddedTexts(typeof(UserDataHandler).Assembly);
     }
+
+    public void Dispose() => _host.Dispose();
 
     private static IPreferenceStore Store => Platform.Store;
     private static JsonObject Stored => JsonNode.Parse(Store.GetString("UserData"))!.AsObject();
@@ -68,7 +70,7 @@ public sealed class UserDataHandlerTests
     {
         StoreReturningPlayer();
         if (storedDay is { } day) Store.SetInt(UserDataHandler.userCheckInTimeKey, day);
-        Platform.Clock = () => DateTime.Parse(today);
+        _now = DateTime.Parse(today);
 
         Assert.Equal(expectedCheckIn, UserDataHandler.instance.GetUserData().isCheckIn);
         Assert.Equal(expectedCheckIn ? "True" : "False", Stored["dailyReward"]!["isCheckIn"]!.GetValue<string>());
@@ -84,7 +86,7 @@ public sealed class UserDataHandlerTests
         StoreReturningPlayer();
         Store.SetInt(UserDataHandler.userCheckInTimeKey, DateTime.Parse(recorded).Day);
         Store.SetString(UserDataHandler.userCheckInDateKey, recorded);
-        Platform.Clock = () => DateTime.Parse(today);
+        _now = DateTime.Parse(today);
 
         Assert.Equal(expectedCheckIn, UserDataHandler.instance.GetUserData().isCheckIn);
     }
@@ -203,13 +205,13 @@ public sealed class UserDataHandlerTests
         StoreReturningPlayer(isCheckIn: "False");
         Store.SetInt(UserDataHandler.userCheckInTimeKey, 14);
         var handler = UserDataHandler.instance;
-        Platform.Clock = () => Today.AddDays(1);
+        _now = Today.AddDays(1);
 
         handler.SaveUserData(SaveType.IsCheckIn, true);
         Assert.True(handler.GetUserData().isCheckIn);
         Assert.Equal(15, Store.GetInt(UserDataHandler.userCheckInTimeKey));
 
-        Platform.Clock = () => Today.AddDays(2);
+        _now = Today.AddDays(2);
         handler.SaveUserData(SaveType.IsCheckIn, false);
         Assert.False(handler.GetUserData().isCheckIn);
         Assert.Equal("False", Stored["dailyReward"]!["isCheckIn"]!.GetValue<string>());

@@ -10,9 +10,14 @@ using Twinspot.Game.Layout;
 
 namespace Twinspot.Desktop.Hosting;
 
-/// <summary>Sets up the engine's services for one run of the game, the same with a window or without.</summary>
+/// <summary>
+/// Owns the engine's context for one run of the game, the same with a window or without: <see cref="Start"/>
+/// enters it with the desktop's services, <see cref="End"/> disposes it.
+/// </summary>
 public static class GameSession
 {
+    private static PlatformContext? _context;
+
     /// <summary>The demo player of an --autoplay run, if any.</summary>
     public static AutoPlayer? Autoplayer { get; private set; }
 
@@ -24,15 +29,20 @@ public static class GameSession
     {
         AppPaths.DataDirectoryOverride = options.DataDir;
         var dataDir = AppPaths.DataDirectory;
-        Platform.Reset(new SqlitePreferenceStore(dataDir), options.Seed);
+        var context = PlatformContext.Enter(new HostServices
+        {
+            Store = new SqlitePreferenceStore(dataDir),
+            RandomSeed = options.Seed,
+            LogSinks = [new ConsoleLogSink(), new FileLogSink(AppPaths.LogFile)],
+            SystemLanguage = options.Language,
+            DataFolder = AppPaths.GameDataFolder,
+        });
+        _context = context;
         DevShortcuts.Enabled = options.Dev;
-        Platform.Log.AddSink(new ConsoleLogSink());
-        Platform.Log.AddSink(new FileLogSink(AppPaths.LogFile));
-        Platform.SystemLanguage = options.Language;
-        Platform.DataFolder = AppPaths.GameDataFolder;
         CustomLevels.Folder = AppPaths.CustomLevelFolder(dataDir);
-        Platform.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
-        DesktopSdks.Install(AppPaths.StateDirectory, options.Ads, options.Headless);
+        // Sound and the SDK stand-ins log and read the game's settings as they start, so they come once the context is in.
+        context.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
+        DesktopSdks.Install(context, AppPaths.StateDirectory, options.Ads, options.Headless);
         Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
         if (options.Showcase)
         {
@@ -49,7 +59,7 @@ public static class GameSession
     /// <summary>After the last frame: the store is closed (the quit has committed its last writes) and the sound released.</summary>
     public static void End()
     {
-        Platform.Store.Dispose();
-        (Platform.Audio as IDisposable)?.Dispose();
+        _context?.Dispose();
+        _context = null;
     }
 }

@@ -5,6 +5,7 @@ namespace Twinspot.Desktop.Sdk;
 /// <summary>
 /// Raises the house adverts' events one after another on a thread of their own, as a real advertising SDK
 /// does: the game must not act on them before handing them to its main thread, and their order is kept.
+/// Each event runs in the context of the game that caused it, so it reaches that game's main thread.
 /// </summary>
 internal sealed class AdvertEventThread
 {
@@ -12,11 +13,24 @@ internal sealed class AdvertEventThread
 
     public AdvertEventThread()
     {
-        var thread = new Thread(Run) { IsBackground = true, Name = "house adverts" };
-        thread.Start();
+        // The thread serves every game of the process; it must not keep the context of the one that happened to start it.
+        using (ExecutionContext.SuppressFlow())
+            new Thread(Run) { IsBackground = true, Name = "house adverts" }.Start();
     }
 
-    public void Raise(Action raise) => _events.Add(raise);
+    public void Raise(Action raise)
+    {
+        var context = ExecutionContext.Capture();
+        _events.Add(context == null ? raise : () => ExecutionContext.Run(context, _ => raise(), null));
+    }
+
+    /// <summary>Returns once every event raised before the call has run.</summary>
+    public void WaitUntilRaised()
+    {
+        using var done = new ManualResetEventSlim();
+        _events.Add(done.Set);
+        done.Wait();
+    }
 
     private void Run()
     {

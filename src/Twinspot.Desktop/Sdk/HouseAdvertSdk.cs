@@ -37,6 +37,9 @@ public sealed class HouseAdvertSdk : IAdvertSdk
 
     internal void Raise(Action raise) => _raise(raise);
 
+    /// <summary>Returns once every advert event raised so far has reached its handlers.</summary>
+    internal static void WaitUntilEventsRaised() => EventThread.Value.WaitUntilRaised();
+
     internal float NextLoadSeconds() =>
         Settings.LoadMinSeconds + (float)_random.NextDouble() * (Settings.LoadMaxSeconds - Settings.LoadMinSeconds);
 

@@ -34,8 +34,8 @@ public sealed class AdmobManager
 
     public static AdmobManager instance => _instance ??= new AdmobManager();
 
-    /// <summary>Forgets the manager and its advert units, for a fresh game in tests.</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets the manager and its advert units, for a fresh game (see GameServices).</summary>
+    internal static void Reset()
     {
         _instance = null;
         rewardAdId = bannerId = interstitialId = null;

@@ -9,7 +9,7 @@ namespace Twinspot.Game.Layout;
 internal static class AchievementsLayout
 {
     private static readonly Color Plate = new(0.93f, 0.85f, 0.72f, 0.6f);
-    private const float ColumnX = 340, ColumnWidth = 620, HeaderY = 270, FirstRowY = 180, RowStep = 82;
+    private const float ColumnX = 340, ColumnWidth = 620, RowHeight = 70, HeaderY = 270, FirstRowY = 180, RowStep = 82;
 
     private static readonly (string Desc, string Value, string Icon)[] Totals =
     [
@@ -32,22 +32,20 @@ internal static class AchievementsLayout
 
     public static AchieveWindow Build(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "AchieveWindow", -20, 1440, 860);
-        var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 420, 720, 130, new Color(0.95f, 0.55f, 0.35f, 1));
-        var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 600, 90, 58);
-        title.Outline = new Color(0, 0, 0, 0.3f);
+        var (root, window) = Ui.Popup(canvas, "AchieveWindow", 1440, 860, y: -20);
+        var title = Ui.RibbonTitle(Ui.Ribbon(window, 720, Palette.Ribbon), 600, 90, 58);
         title.Node.AddComponent<LanguageLabel>().key = LanguageKey.Trophy;
-        var back = Ui.Button(window, "BackButton", "UI/button_round", 650, 380, 110, 110, icon: "Icons/close");
+        var back = Ui.RoundButton(window, "BackButton", "Icons/close", Metrics.CloseButton).Place(Anchor.TopRight, -70, -50, pivot: Anchor.Center);
 
-        var totalsHeader = Ui.Text(window, "TotalsText", "", -ColumnX, HeaderY, ColumnWidth, 64, 42, Ui.Ink);
+        var totalsHeader = Ui.Text(window, "TotalsText", "", ColumnWidth, 64, 42, Palette.Ink).At(-ColumnX, HeaderY);
         totalsHeader.Bold = true;
         totalsHeader.Node.AddComponent<LanguageLabel>().key = LanguageKey.TrophyDesc;
-        var averagesHeader = Ui.Text(window, "AvText", "", ColumnX, HeaderY, ColumnWidth, 64, 42, Ui.Ink);
+        var averagesHeader = Ui.Text(window, "AvText", "", ColumnWidth, 64, 42, Palette.Ink).At(ColumnX, HeaderY);
         averagesHeader.Bold = true;
 
         for (var i = 0; i < Totals.Length; i++) Row(window, -ColumnX, FirstRowY - i * RowStep, Totals[i]);
         for (var i = 0; i < Averages.Length; i++) Row(window, ColumnX, FirstRowY - i * RowStep, Averages[i]);
-        Ui.Image(window, "Trophy", "Icons/achievements", ColumnX, -230, 180, 180, new Color(1, 0.8f, 0.25f, 1));
+        Ui.Image(window, "Trophy", "Icons/achievements", 180, 180, new Color(1, 0.8f, 0.25f, 1)).At(ColumnX, -230);
 
         var achieve = root.AddComponent<AchieveWindow>();
         achieve._avText = averagesHeader;
@@ -56,13 +54,14 @@ internal static class AchievementsLayout
         return achieve;
     }
 
+    /// <summary>A statistic's plate: its picture at the left end, the caption beside it, the value right-aligned at the right end.</summary>
     private static void Row(Node window, float x, float y, (string Desc, string Value, string Icon) row)
     {
-        var plate = Ui.Image(window, $"Row_{row.Value}", null, x, y, ColumnWidth, 70, Plate).Node;
-        Ui.Image(plate, "Image", row.Icon, -ColumnWidth / 2 + 44, 0, 56, 56, new Color(0.95f, 0.55f, 0.35f, 1));
-        var desc = Ui.Text(plate, "DescText", "", -24, 0, 392, 60, 34, Ui.Ink);
+        var plate = Ui.Image(window, $"Row_{row.Value}", null, ColumnWidth, RowHeight, Plate).At(x, y).Node;
+        Ui.Image(plate, "Image", row.Icon, 56, 56, Palette.Ribbon).Place(Anchor.Left, 16);
+        var desc = Ui.Text(plate, "DescText", "", 392, 60, 34, Palette.Ink).Place(Anchor.Left, 90);
         desc.Alignment = TextAlignment.Left;
-        var value = Ui.Text(plate, "Value", "", 215, 0, 150, 60, 40, Ui.Ink);
+        var value = Ui.Text(plate, "Value", "", 150, 60, 40, Palette.Ink).Place(Anchor.Right, -20);
         value.Alignment = TextAlignment.Right;
         value.Bold = true;
         var item = plate.AddComponent<AchieveItem>();

@@ -5,40 +5,41 @@ namespace Twinspot.Game.Layout;
 /// <summary>The pieces gallery "Gallery": a panel with a 4x4 board, one page of pieces per mini-game after the first, two arrows and a close button.</summary>
 internal static class GalleryLayout
 {
-    private const int Slots = 16, SlotsPerRow = 4;
-    private const float Pitch = 170;
+    private const int Slots = GameData.PiecesPerGame, SlotsPerRow = 4;
+    private const float Pitch = 170, ArrowButton = 130;
+    /// <summary>The board sits a little below the panel's centre, clear of the ribbon.</summary>
+    private const float BoardY = -40;
 
     public static PiecePanel Build(Node main)
     {
-        var root = Ui.Node(main, "Gallery", 0, 0, 1920, 1080);
-        Ui.Image(root, "Dim", null, 0, 0, 1920, 1080, new Color(0.05f, 0.08f, 0.12f, 0.8f), raycast: true);
-        var window = Ui.Image(root, "window", "UI/panel", 0, -20, 1000, 880, Ui.Cream, raycast: true).Node;
-        var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 420, 560, 130, new Color(0.95f, 0.55f, 0.35f, 1));
-        Ui.Image(ribbon.Node, "Icon", "Icons/gallery", 0, 6, 90, 90);
+        var (root, window) = Ui.Popup(main, "Gallery", 1000, 880, y: -20, dim: Palette.Dim.WithAlpha(0.8f));
+        Ui.Image(Ui.Ribbon(window, 560, Palette.Ribbon, drop: 20).Node, "Icon", "Icons/gallery", 90, 90).At(0, 6);
 
-        var board = Ui.Node(window, "Board", 0, -40);
+        var board = Ui.Node(window, "Board").At(0, BoardY);
         for (var s = 0; s < Slots; s++)
         {
             var (x, y) = SlotPlace(s);
-            Ui.Image(board, $"Slot{s}", null, x, y, Pitch - 12, Pitch - 12, new Color(0.85f, 0.78f, 0.66f, 1));
+            Ui.Image(board, $"Slot{s}", null, Pitch - 12, Pitch - 12, new Color(0.85f, 0.78f, 0.66f, 1)).At(x, y);
         }
 
         var panel = root.AddComponent<PiecePanel>();
         // One page per mini-game entry after the first.
         for (var page = 0; page < Common.GetMiniGameNames().Count - 1; page++)
         {
-            var pageNode = Ui.Node(window, $"Page{page + 1}", 0, -40);
+            var pageNode = Ui.Node(window, $"Page{page + 1}").At(0, BoardY);
             for (var s = 0; s < Slots; s++)
             {
                 var (x, y) = SlotPlace(s);
-                Ui.Image(pageNode, $"Piece{s}", "Icons/gallery", x, y, Pitch - 24, Pitch - 24).Color = PageColor(page);
+                Ui.Image(pageNode, $"Piece{s}", "Icons/gallery", Pitch - 24, Pitch - 24).At(x, y).Color = PageColor(page);
             }
             panel._gamePieces.Add(pageNode);
         }
 
-        panel._leftButton = Ui.Button(window, "LeftButton", "UI/button_round", -600, -40, 130, 130, icon: "Icons/arrow_left");
-        panel._rightButton = Ui.Button(window, "RightButton", "UI/button_round", 600, -40, 130, 130, icon: "Icons/arrow_right");
-        panel._returnButton = Ui.Button(window, "ReturnButton", "UI/button_round", 470, 400, 110, 110, icon: "Icons/close", fallback: new Color(0.9f, 0.4f, 0.35f, 1));
+        // The arrows stand outside the panel, level with the board.
+        panel._leftButton = Ui.RoundButton(window, "LeftButton", "Icons/arrow_left", ArrowButton).Place(Anchor.Left, -100, BoardY, pivot: Anchor.Center);
+        panel._rightButton = Ui.RoundButton(window, "RightButton", "Icons/arrow_right", ArrowButton).Place(Anchor.Right, 100, BoardY, pivot: Anchor.Center);
+        panel._returnButton = Ui.RoundButton(window, "ReturnButton", "Icons/close", Metrics.CloseButton, fallback: new Color(0.9f, 0.4f, 0.35f, 1))
+            .Place(Anchor.TopRight, -30, -40, pivot: Anchor.Center);
         root.SetActive(false);
         return panel;
     }

@@ -9,6 +9,12 @@ public static class GameBoot
     public static void Prepare()
     {
         Platform.Resources.AddEmbeddedTexts(typeof(GameBoot).Assembly);
+        RegisterComponents();
+    }
+
+    /// <summary>The behaviours a bundle may name; the registry is the process's, so this may come before any host.</summary>
+    public static void RegisterComponents()
+    {
         ComponentRegistry.Register<LevelItem>(nameof(LevelItem));
         ComponentRegistry.Register<LevelData>(nameof(LevelData));
     }

@@ -18,12 +18,12 @@ internal static class LevelSelectLayout
 
     public static StageManager Build(Node main, Material grey)
     {
-        var root = Ui.Node(main, "StageSelect", 0, 0, 1920, 1080);
+        var root = Ui.Screen(main, "StageSelect");
         Ui.Image(root, "Back", null, 0, 0, 1920, 1080, new Color(0.1f, 0.2f, 0.26f, 1f), raycast: true);
 
         var viewport = Ui.Image(root, "Viewport", null, 0, -70, ViewportWidth, ViewportHeight, new Color(1, 1, 1, 0.04f), raycast: true).Node;
         viewport.AddComponent<ClipRect>();
-        var content = Ui.Node(viewport, "Content", 0, ViewportHeight / 2, ViewportWidth, 2 * Padding);
+        var content = Ui.Node(viewport, "Content", ViewportWidth, 2 * Padding).At(0, ViewportHeight / 2);
         content.Pivot = new Vector2(0.5f, 1f);
         var scroll = viewport.AddComponent<GridScrollView>();
         scroll.content = content;
@@ -51,7 +51,7 @@ internal static class LevelSelectLayout
     private static Node CellTemplate(Material grey)
     {
         var holder = new Node("Templates");
-        var cell = Ui.Button(holder, "Cell", "UI/level_cell", 0, 0, 480, 440, fallback: Ui.Cream);
+        var cell = Ui.Button(holder, "Cell", "UI/level_cell", 0, 0, 480, 440, fallback: Palette.Cream);
         var frame = Ui.Image(cell.Node, "Image", null, 0, 40, 400, 300, new Color(0.85f, 0.8f, 0.72f, 1)).Node;
         frame.AddComponent<ClipRect>();
         Ui.Image(frame, "Image", null, 0, 0, 400, 300, new Color(0.55f, 0.7f, 0.8f, 1));

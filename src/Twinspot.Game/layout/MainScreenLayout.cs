@@ -13,7 +13,7 @@ internal static class MainScreenLayout
 
     public static MainPanel Build(Node canvas, Material grey)
     {
-        var main = Ui.Node(canvas, "Main", 960, 540, 1920, 1080);
+        var main = Ui.Screen(canvas, "Main");
         Ui.Image(main, "Title", "App/title", 0, 250, 1000, 300, new Color(1, 0.8f, 0.3f, 1));
 
         var start = Ui.Button(main, "StartButton", "UI/button_green", 0, -40, 480, 150, icon: "Icons/play", caption: "", captionSize: 60);

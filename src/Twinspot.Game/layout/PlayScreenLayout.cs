@@ -16,15 +16,15 @@ internal static class PlayScreenLayout
 
     public static GamePanel Build(Node canvas, Material grey, out LevelProgress progress)
     {
-        var game = Ui.Node(canvas, "Game", 960, 540, 1920, 1080);
+        var game = Ui.Screen(canvas, "Game");
         game.SetActive(false);
 
         foreach (var (place, name) in new[] { (Place1, "Frame1"), (Place2, "Frame2") })
-            Ui.Image(game, name, "UI/frame", place.X, place.Y, PictureWidth * 1.03f + 28, PictureHeight * 1.03f + 28, Ui.Cream);
+            Ui.Image(game, name, "UI/frame", place.X, place.Y, PictureWidth * 1.03f + 28, PictureHeight * 1.03f + 28, Palette.Cream);
 
         var stage = Ui.Node(game, "Stage");
-        Ui.Node(stage, "Pos1", Place1.X, Place1.Y);
-        Ui.Node(stage, "Pos2", Place2.X, Place2.Y);
+        Ui.Node(stage, "Pos1").At(Place1.X, Place1.Y);
+        Ui.Node(stage, "Pos2").At(Place2.X, Place2.Y);
 
         var top = Ui.Image(game, "TopBar", "UI/topbar", 0, 480, 1920, 120, new Color(0.13f, 0.33f, 0.4f, 0.9f)).Node;
         var back = Ui.Button(top, "BackButton", "UI/button_round", -880, 0, 96, 96, icon: "Icons/back");
@@ -56,7 +56,7 @@ internal static class PlayScreenLayout
         var tip = Ui.Button(bottom, "TipButton", "UI/button_orange", 780, 0, 240, 84, icon: "Icons/hint", caption: "", captionSize: 34);
         tip.Node.GetChild("Text")!.AddComponent<LanguageLabel>().key = LanguageKey.Tip;
 
-        var rocking = Ui.Node(top, "Rocking", -330, 0, 80, 80);
+        var rocking = Ui.Node(top, "Rocking", 80, 80).At(-330, 0);
         Ui.Image(rocking, "gameImage", "UI/star", 0, 0, 72, 72);
         rocking.AddComponent<GameNullItem>()._null = rocking;
 

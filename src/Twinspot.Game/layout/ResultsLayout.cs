@@ -9,7 +9,7 @@ internal static class ResultsLayout
 
     public static void BuildWinWindow(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "WinWindow", -20, 900, 700);
+        var (root, window) = Ui.Popup(canvas, "WinWindow", 900, 700, y: -20);
         // Sun rays behind the panel; the celebration's pieces fly in front of it.
         var rays = Ui.Image(root, "Rays", "Win/rays", 0, -20, 1300, 1300, new Color(1, 0.9f, 0.4f, 0.25f));
         rays.Color = rays.Color.WithAlpha(0.45f);
@@ -19,9 +19,9 @@ internal static class ResultsLayout
         var headline = Ui.Text(title.Node, "Title", "", 0, 8, 470, 84, 56);
         headline.Outline = new Color(0, 0, 0, 0.3f);
         Ui.Image(window, "Emoji", "Win/emoji_1", 0, 160, 180, 180, new Color(1, 0.85f, 0.2f, 1));
-        Ui.Text(window, "LevelText", "", 0, 30, 800, 70, 54, Ui.Ink);
-        Ui.Text(window, "TimeText", "", 0, -45, 800, 60, 46, Ui.Ink);
-        Ui.Text(window, "DescText", "", 0, -120, 820, 60, 36, Ui.Ink);
+        Ui.Text(window, "LevelText", "", 0, 30, 800, 70, 54, Palette.Ink);
+        Ui.Text(window, "TimeText", "", 0, -45, 800, 60, 46, Palette.Ink);
+        Ui.Text(window, "DescText", "", 0, -120, 820, 60, 36, Palette.Ink);
         var next = Ui.Button(window, "Continue", "UI/button_green", 0, -245, 400, 120, caption: "", captionSize: 48);
         var win = root.AddComponent<WinWindow>();
         win._continue = next;
@@ -31,12 +31,12 @@ internal static class ResultsLayout
 
     public static LoseWindow BuildLoseWindow(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "LoseWindow", -60, 900, 640);
+        var (root, window) = Ui.Popup(canvas, "LoseWindow", 900, 640, y: -60);
         var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 300, 700, 130, new Color(0.45f, 0.55f, 0.75f, 1));
         var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 470, 84, 56);
         title.Outline = new Color(0, 0, 0, 0.3f);
-        Ui.Text(window, "LevelText", "", 0, 150, 800, 70, 54, Ui.Ink);
-        var desc = Ui.Text(window, "DescText", "", 0, 40, 800, 110, 38, Ui.Ink);
+        Ui.Text(window, "LevelText", "", 0, 150, 800, 70, 54, Palette.Ink);
+        var desc = Ui.Text(window, "DescText", "", 0, 40, 800, 110, 38, Palette.Ink);
         var again = Ui.Button(window, "Again", "UI/button_green", 0, -110, 460, 120, icon: "Icons/video", caption: "", captionSize: 44);
         var menu = Ui.Button(window, "Menu", "UI/button_blue", 0, -250, 400, 110, caption: "", captionSize: 42);
         Ui.Image(root, "Xin", "Game/heart_big", 0, 380, 220, 220, new Color(0.95f, 0.3f, 0.4f, 1));
@@ -59,8 +59,8 @@ internal static class ResultsLayout
         var ribbon2 = Ui.Node(root, "Ribbon2");
         for (var i = 0; i < 14; i++)
         {
-            Ui.Image(ribbon1, $"Piece{i}", $"Win/ribbon_{i % 6 + 1}", 0, -60, 56, 56, Palette(i));
-            Ui.Image(ribbon2, $"Piece{i}", $"Win/ribbon_{(i + 3) % 6 + 1}", 0, -60, 56, 56, Palette(i + 2));
+            Ui.Image(ribbon1, $"Piece{i}", $"Win/ribbon_{i % 6 + 1}", 0, -60, 56, 56, PieceColour(i));
+            Ui.Image(ribbon2, $"Piece{i}", $"Win/ribbon_{(i + 3) % 6 + 1}", 0, -60, 56, 56, PieceColour(i + 2));
         }
         var praise = Ui.Node(root, "Praise");
         for (var i = 0; i < 3; i++) Ui.Image(praise, $"Praise{i}", null, 0, 0, 300, 110);
@@ -73,7 +73,7 @@ internal static class ResultsLayout
         return root;
     }
 
-    private static Color Palette(int i) => (i % 5) switch
+    private static Color PieceColour(int i) => (i % 5) switch
     {
         0 => new Color(0.95f, 0.35f, 0.4f, 1),
         1 => new Color(0.3f, 0.75f, 0.95f, 1),

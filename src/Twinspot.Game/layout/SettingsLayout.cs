@@ -5,39 +5,41 @@ namespace Twinspot.Game.Layout;
 /// <summary>The settings popup "SettingPanel": a title, a close button and the music and sound switches.</summary>
 internal static class SettingsLayout
 {
+    private const float SwitchSide = 160, SwitchIcon = 100;
+    /// <summary>The heights of the two rows (caption beside its switch) from the panel's centre.</summary>
+    private const float MusicRow = 60, SoundRow = -130;
 
     public static SettingPanel Build(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "SettingPanel", -20, 780, 560);
-        var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 270, 620, 130, new Color(0.45f, 0.55f, 0.75f, 1));
-        var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 520, 90, 58);
-        title.Outline = new Color(0, 0, 0, 0.3f);
-        var close = Ui.Button(window, "CloseButton", "UI/button_round", 350, 240, 100, 100, icon: "Icons/close");
+        var (root, window) = Ui.Popup(canvas, "SettingPanel", 780, 560, y: -20);
+        var title = Ui.RibbonTitle(Ui.Ribbon(window, 620, Palette.RibbonCool), 520, 90, 58);
+        var close = Ui.RoundButton(window, "CloseButton", "Icons/close", 100).Place(Anchor.TopRight, -40, -40, pivot: Anchor.Center);
 
         var panel = root.AddComponent<SettingPanel>();
         panel._titleText = title;
         panel._closeButton = close;
-        panel._musicText = Caption(window, "MusicText", 60);
-        panel._musicButton = Switch(window, "MusicSwitch", 60, "Icons/music_on", "Icons/music_off");
-        panel._soundText = Caption(window, "SoundText", -130);
-        panel._soundButton = Switch(window, "SoundSwitch", -130, "Icons/sound_on", "Icons/sound_off");
+        panel._musicText = Caption(window, "MusicText", MusicRow);
+        panel._musicButton = Switch(window, "MusicSwitch", MusicRow, "Icons/music_on", "Icons/music_off");
+        panel._soundText = Caption(window, "SoundText", SoundRow);
+        panel._soundButton = Switch(window, "SoundSwitch", SoundRow, "Icons/sound_on", "Icons/sound_off");
         root.SetActive(false);
         return panel;
     }
 
+    /// <summary>A row's caption, left-aligned, starting 90 in from the panel's left edge.</summary>
     private static Text Caption(Node window, string name, float y)
     {
-        var caption = Ui.Text(window, name, "", -110, y, 380, 90, 52, Ui.Ink);
+        var caption = Ui.Text(window, name, "", 380, 90, 52, Palette.Ink).Place(Anchor.Left, 90, y);
         caption.Alignment = TextAlignment.Left;
         return caption;
     }
 
-    /// <summary>A round switch showing its child "ON" or "OFF".</summary>
+    /// <summary>A round switch, 110 in from the panel's right edge, showing its child "ON" or "OFF".</summary>
     private static Button Switch(Node window, string name, float y, string on, string off)
     {
-        var button = Ui.Button(window, name, "UI/button_round", 200, y, 160, 160, fallback: new Color(0.25f, 0.55f, 0.75f, 1));
-        Ui.Image(button.Node, "ON", on, 0, 0, 100, 100, new Color(0.45f, 0.85f, 0.45f, 1));
-        Ui.Image(button.Node, "OFF", off, 0, 0, 100, 100, new Color(0.6f, 0.6f, 0.6f, 1)).Node.SetActive(false);
+        var button = Ui.RoundButton(window, name, null, SwitchSide, Palette.RoundButton).Place(Anchor.Right, -110, y);
+        Ui.Image(button.Node, "ON", on, SwitchIcon, SwitchIcon, new Color(0.45f, 0.85f, 0.45f, 1));
+        Ui.Image(button.Node, "OFF", off, SwitchIcon, SwitchIcon, new Color(0.6f, 0.6f, 0.6f, 1)).Node.SetActive(false);
         return button;
     }
 }

@@ -7,8 +7,8 @@ internal static class ToastLayout
 {
     public static Node Build(Node canvas)
     {
-        var bar = Ui.Image(canvas, "MessageBar", "UI/toast_bar", 960, 240, 700, 90, new Color(0.1f, 0.12f, 0.16f, 0.88f)).Node;
-        Ui.Text(bar, "Text", "", 0, 0, 640, 70, 40);
+        var bar = Ui.Image(canvas, "MessageBar", "UI/toast_bar", 700, 90, new Color(0.1f, 0.12f, 0.16f, 0.88f)).Place(Anchor.Bottom, 0, 240, pivot: Anchor.Center).Node;
+        Ui.Text(bar, "Text", "", 640, 70, 40);
         bar.SetActive(false);
         return bar;
     }

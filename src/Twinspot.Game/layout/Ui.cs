@@ -3,45 +3,75 @@ using Twinspot.Engine;
 
 namespace Twinspot.Game.Layout;
 
-/// <summary>Small builders for the screens' nodes, so each layout reads as a description of the screen.</summary>
+/// <summary>
+/// The words the screens are described in. Every piece is made at its parent's centre with its size, then
+/// placed: <c>At(x, y)</c> from the parent's centre, or <c>Place(anchor, x, y)</c> against one of the parent's
+/// edges or corners (the piece's own matching edge goes there; see <see cref="Anchoring"/>). Sizes that
+/// screens share are <see cref="Metrics"/>, colours are <see cref="Palette"/>. A popup reads like this:
+/// <code>
+/// var (root, window) = Ui.Popup(canvas, "ShopWindow", 900, 700);           // shade + panel "window", centred
+/// var title = Ui.RibbonTitle(Ui.Ribbon(window, 700, Palette.Ribbon), 520, 90, 58);
+/// title.Node.AddComponent&lt;LanguageLabel&gt;().key = LanguageKey.Shop;
+/// var close = Ui.RoundButton(window, "CloseButton", "Icons/close", Metrics.CloseButton)
+///     .Place(Anchor.TopRight, -40, -40, pivot: Anchor.Center);              // its centre 40 in from the corner
+/// Ui.Text(window, "DescText", "", 800, 60, 36, Palette.Ink).At(0, -120);
+/// var buy = Ui.Button(window, "Buy", "UI/button_green", 400, 120, caption: "", captionSize: 48)
+///     .Place(Anchor.Bottom, 0, 60);                                         // 60 up from the panel's bottom edge
+/// root.AddComponent&lt;ShopWindow&gt;(); root.SetActive(false);
+/// </code>
+/// Node names are what the game's behaviours look up: keep them when moving things.
+/// </summary>
 internal static class Ui
 {
-    /// <summary>The popups' shared colours: the shade over the screen, the panel's cream and its text.</summary>
-    public static readonly Color Dim = new(0.05f, 0.08f, 0.12f, 0.72f);
-    public static readonly Color Cream = new(1, 0.96f, 0.88f, 1);
-    public static readonly Color Ink = new(0.35f, 0.22f, 0.12f, 1);
-
-    /// <summary>A full-screen popup: a shade that takes every tap, and the panel "window" on it.</summary>
-    public static (Node Root, Node Window) Popup(Node canvas, string name, float y, float w, float h, Color? dim = null)
+    /// <summary>A full-screen popup: a shade that takes every tap, and the panel "window" on it that
+    /// <see cref="BaseWindow"/> pops in and out; the panel sits <paramref name="y"/> from the screen's centre.</summary>
+    public static (Node Root, Node Window) Popup(Node canvas, string name, float w, float h, float y = 0, Color? dim = null)
     {
-        var root = Node(canvas, name, 960, 540, 1920, 1080);
-        Image(root, "Dim", null, 0, 0, 1920, 1080, dim ?? Dim, raycast: true);
-        var window = Image(root, "window", "UI/panel", 0, y, w, h, Cream, raycast: true).Node;
+        var root = Screen(canvas, name);
+        Image(root, "Dim", null, Metrics.Screen.X, Metrics.Screen.Y, dim ?? Palette.Dim, raycast: true);
+        var window = Image(root, "window", "UI/panel", w, h, Palette.Cream, raycast: true).At(0, y).Node;
         return (root, window);
     }
 
-    public static Node Node(Node parent, string name, float x = 0, float y = 0, float w = 0, float h = 0)
+    /// <summary>A node the size of the screen, centred on its parent.</summary>
+    public static Node Screen(Node parent, string name) => Node(parent, name, Metrics.Screen.X, Metrics.Screen.Y);
+
+    /// <summary>The ribbon across the top of <paramref name="window"/>, its centre <paramref name="drop"/> below the window's top edge.</summary>
+    public static Image Ribbon(Node window, float width, Color colour, float drop = 10, string name = "Ribbon", float height = Metrics.RibbonHeight) =>
+        Image(window, name, "UI/title_ribbon", width, height, colour).Place(Anchor.Top, 0, -drop, pivot: Anchor.Center);
+
+    /// <summary>The outlined title "Title" on a ribbon; narrower than the ribbon so a long title shrinks onto its body, clear of the tails.</summary>
+    public static Text RibbonTitle(Image ribbon, float width, float height, float size, string name = "Title", float lift = Metrics.RibbonTitleLift)
     {
-        var node = new Node(name) { LocalPosition = new Vector3(x, y, 0), Size = new Vector2(w, h) };
+        var title = Text(ribbon.Node, name, "", width, height, size).At(0, lift);
+        title.Outline = Palette.TitleOutline;
+        return title;
+    }
+
+    /// <summary>A round button showing an icon (or nothing, for a caller that adds its own pictures).</summary>
+    public static Button RoundButton(Node parent, string name, string? icon, float side, Color? fallback = null) =>
+        Button(parent, name, "UI/button_round", side, side, icon: icon, fallback: fallback);
+
+    public static Node Node(Node parent, string name, float w = 0, float h = 0)
+    {
+        var node = new Node(name) { Size = new Vector2(w, h) };
         parent.AddChild(node);
-        return node;
+        return node.At(0, 0);
     }
 
     /// <summary>A picture from the packaged art; without it the rectangle is drawn in <paramref name="fallback"/>.</summary>
-    public static Image Image(Node parent, string name, string? sprite, float x, float y, float w, float h, Color? fallback = null, bool raycast = false)
+    public static Image Image(Node parent, string name, string? sprite, float w, float h, Color? fallback = null, bool raycast = false)
     {
-        var node = Node(parent, name, x, y, w, h);
-        var image = node.AddComponent<Image>();
+        var image = Node(parent, name, w, h).AddComponent<Image>();
         image.Sprite = sprite == null ? null : Art(sprite);
         if (image.Sprite == null && fallback is { } colour) image.Color = colour;
         image.RaycastTarget = raycast;
         return image;
     }
 
-    public static Text Text(Node parent, string name, string value, float x, float y, float w, float h, float size = 40, Color? color = null)
+    public static Text Text(Node parent, string name, string value, float w, float h, float size = 40, Color? color = null)
     {
-        var node = Node(parent, name, x, y, w, h);
-        var text = node.AddComponent<Text>();
+        var text = Node(parent, name, w, h).AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Color = color ?? Color.White;
@@ -49,25 +79,53 @@ internal static class Ui
     }
 
     /// <summary>A button with a picture, an optional icon and an optional caption label named "Text".</summary>
-    public static Button Button(Node parent, string name, string? sprite, float x, float y, float w, float h,
+    public static Button Button(Node parent, string name, string? sprite, float w, float h,
         string? icon = null, string? caption = null, float captionSize = 40, Color? fallback = null)
     {
-        var image = Image(parent, name, sprite, x, y, w, h, fallback ?? new Color(0.2f, 0.7f, 0.6f, 1), raycast: true);
+        var image = Image(parent, name, sprite, w, h, fallback ?? Palette.Button, raycast: true);
         var button = image.Node.AddComponent<Button>();
         button.TargetGraphic = image;
         if (icon != null)
         {
             var side = Math.Min(w, h) * 0.62f;
-            Image(image.Node, "Icon", icon, caption == null ? 0 : -w / 2 + h / 2, 0, side, side);
+            Image(image.Node, "Icon", icon, side, side).At(caption == null ? 0 : -w / 2 + h / 2, 0);
         }
         if (caption != null)
         {
-            var label = Text(image.Node, "Text", caption, icon == null ? 0 : h * 0.3f, 2, w - (icon == null ? 30 : h), h * 0.8f, captionSize);
-            label.Outline = new Color(0, 0, 0, 0.35f);
+            var label = Text(image.Node, "Text", caption, w - (icon == null ? 30 : h), h * 0.8f, captionSize).At(icon == null ? 0 : h * 0.3f, 2);
+            label.Outline = Palette.CaptionOutline;
         }
         image.Node.AddComponent<BtnClickSound>();
         return button;
     }
 
     public static Sprite? Art(string path) => Platform.Resources.LoadSprite(path);
+
+    /// <summary>Moves a node to (<paramref name="x"/>, <paramref name="y"/>) from its parent's centre.</summary>
+    public static Node At(this Node node, float x, float y) => node.Place(Anchor.Center, x, y);
+
+    public static T At<T>(this T part, float x, float y) where T : Component
+    {
+        part.Node.At(x, y);
+        return part;
+    }
+
+    /// <summary>Places a piece against its parent's edges, see <see cref="Anchoring.Place"/>.</summary>
+    public static T Place<T>(this T part, Anchor anchor, float x = 0, float y = 0, Anchor? pivot = null) where T : Component
+    {
+        part.Node.Place(anchor, x, y, pivot);
+        return part;
+    }
+
+    // ---- the older positional form, kept only until every screen is described with the words above ----
+
+    public static Image Image(Node parent, string name, string? sprite, float x, float y, float w, float h, Color? fallback = null, bool raycast = false) =>
+        Image(parent, name, sprite, w, h, fallback, raycast).At(x, y);
+
+    public static Text Text(Node parent, string name, string value, float x, float y, float w, float h, float size = 40, Color? color = null) =>
+        Text(parent, name, value, w, h, size, color).At(x, y);
+
+    public static Button Button(Node parent, string name, string? sprite, float x, float y, float w, float h,
+        string? icon = null, string? caption = null, float captionSize = 40, Color? fallback = null) =>
+        Button(parent, name, sprite, w, h, icon, caption, captionSize, fallback).At(x, y);
 }

@@ -5,7 +5,7 @@ using Twinspot.Engine;
 public sealed class GameData
 {
     /// <summary>The pieces gallery shows 16 pieces per mini-game; collecting them all unlocks it.</summary>
-    private const int PiecesPerGame = 16;
+    public const int PiecesPerGame = 16;
 
     public readonly int id;
     public readonly int pieces;

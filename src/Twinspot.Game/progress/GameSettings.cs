@@ -17,8 +17,11 @@ public sealed class GameSettings
 
     private GameSettings(Dictionary<string, string> values) => _values = values;
 
-    /// <summary>The settings of this process, read on first use.</summary>
+    /// <summary>The settings of this game, read on first use.</summary>
     public static GameSettings Current => _current ??= Load(ShippedText(), OverridePath());
+
+    /// <summary>Forgets the settings read, so the next game reads them afresh (see GameServices).</summary>
+    internal static void Reset() => _current = null;
 
     /// <summary>A setting's text; every known setting is in the shipped file, so a missing one reads empty.</summary>
     public string this[string key] => _values.TryGetValue(key, out var value) ? value : "";

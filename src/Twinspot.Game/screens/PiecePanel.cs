@@ -3,8 +3,6 @@ using Twinspot.Engine;
 /// <summary>The pieces gallery: one page of 16 piece slots per mini-game after the first, paged by two arrows.</summary>
 public sealed class PiecePanel : Behaviour
 {
-    private const int SlotsPerPage = 16;
-
     public Button _leftButton = null!;
     public Button _rightButton = null!;
     public Button _returnButton = null!;
@@ -21,7 +19,7 @@ public sealed class PiecePanel : Behaviour
         var games = UserDataHandler.instance.GetUserData().gameDatas;
         // A record with more games than the gallery has pages shows the ones it has pages for.
         for (var g = 1; g < games.Count && g <= _gamePieces.Count; g++)
-            for (var s = 0; s < SlotsPerPage; s++)
+            for (var s = 0; s < GameData.PiecesPerGame; s++)
                 _gamePieces[g - 1].Children[s].SetActive(Platform.Store.GetInt(PieceKey(games[g].id, s)) == 1);
     }
 

@@ -85,8 +85,8 @@ public static class Language
         return text.Trim('"');
     }
 
-    /// <summary>Forgets the loaded tables and the fallback note, so each test reads the config afresh.</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets the loaded tables and the fallback note, so each game reads the config afresh (see GameServices).</summary>
+    internal static void Reset()
     {
         language = new();
         _fallbackLoggedFor = null;

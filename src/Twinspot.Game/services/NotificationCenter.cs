@@ -56,6 +56,6 @@ public sealed class NotificationCenter
         table.Add(key2, val);
     }
 
-    /// <summary>Forgets the bus, so each test starts with an empty one.</summary>
-    internal static void ResetForTests() => _default = null;
+    /// <summary>Forgets the bus, so each game starts with an empty one (see GameServices).</summary>
+    internal static void Reset() => _default = null;
 }

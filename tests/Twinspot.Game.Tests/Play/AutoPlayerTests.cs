@@ -8,7 +8,7 @@ public class AutoPlayerTests
     [Fact]
     public void The_demo_player_plays_levels_through_the_pointer_to_wins_and_losses_without_errors()
     {
-        var game = new PlayFixture();
+        using var game = new PlayFixture();
         var player = Platform.Scene.Find("Canvas")!.AddComponent(new AutoPlayer { LevelsToPlay = 25 });
         for (var frame = 0; frame < 60 * 60 * 20 && !player.Finished; frame++) game.Host.Step();
 

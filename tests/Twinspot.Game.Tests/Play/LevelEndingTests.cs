@@ -21,8 +21,8 @@ public class LevelEndingTests
     [Fact]
     public void Two_quick_wrong_taps_on_the_last_fifth_lose_the_level_once()
     {
-        RecordingAudioOutput? audio = null;
-        var game = new PlayFixture(beforeBuild: () => audio = TestSounds.Install(SoundType.Fail)).StartLevel();
+        var audio = new RecordingAudioOutput();
+        using var game = new PlayFixture(services: new HostServices { Audio = audio }, beforeBuild: () => TestSounds.AddClips(SoundType.Fail)).StartLevel();
         WrongTaps(game, 4);
 
         game.Host.Click(game.Background(game.Panel.item1));
@@ -40,7 +40,7 @@ public class LevelEndingTests
     [InlineData("restart")]
     public void A_find_still_counting_when_the_level_is_left_is_dropped(string leave)
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         game.Host.Click(game.Spot(game.Panel.item1, 0));
         if (leave == "back") game.Host.Click(PlayFixture.Centre(game.Panel.backMenuButton.Node));
         else game.Panel.InitGame();
@@ -61,7 +61,7 @@ public class LevelEndingTests
     public void A_find_still_counting_when_the_level_is_lost_is_left_to_be_found_after_a_revival()
     {
         var ads = new RecordingAdvertSdk();
-        var game = new PlayFixture(beforeBuild: () => Platform.Adverts = ads).StartLevel();
+        using var game = new PlayFixture(services: new HostServices { Adverts = ads }).StartLevel();
         ads.CompleteInitialization();
         game.Host.Step();
         WrongTaps(game, 4);

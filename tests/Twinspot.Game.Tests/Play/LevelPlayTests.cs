@@ -15,7 +15,7 @@ public class LevelPlayTests
     [InlineData(100, "Level1")]
     public void A_level_loads_the_template_of_its_bundle_number(int level, string expectedRoot)
     {
-        var game = new PlayFixture(level).StartLevel();
+        using var game = new PlayFixture(level).StartLevel();
         var roots = Platform.Scene.Find("Stage")!.Children.Where(c => c.Name.StartsWith("Level")).ToList();
         Assert.Equal(2, roots.Count);
         Assert.All(roots, r => Assert.Equal(expectedRoot, r.Name));
@@ -25,7 +25,7 @@ public class LevelPlayTests
     [Fact]
     public void A_find_marks_both_copies_and_counts_once_even_when_both_twins_are_tapped()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         var panel = game.Panel;
         game.Host.Click(game.Spot(panel.item1, 0));
         game.Host.Click(game.Spot(panel.item2, 0));
@@ -41,7 +41,7 @@ public class LevelPlayTests
     [Fact]
     public void The_last_find_wins_after_the_found_animation_saving_the_level_before_the_win_window_opens()
     {
-        var game = new PlayFixture(level: 4).StartLevel();
+        using var game = new PlayFixture(level: 4).StartLevel();
         var panel = game.Panel;
         for (var i = 0; i < 3; i++) game.Host.Click(game.Spot(i % 2 == 0 ? panel.item1 : panel.item2, i));
         var win = Platform.Scene.Find("Canvas")!.GetChild("WinWindow")!;
@@ -61,7 +61,7 @@ public class LevelPlayTests
     [Fact]
     public void Four_wrong_taps_leave_a_fifth_of_life_and_the_fifth_loses_in_grey()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         var panel = game.Panel;
         for (var i = 0; i < 4; i++)
         {
@@ -83,7 +83,7 @@ public class LevelPlayTests
     [Fact]
     public void Two_quick_wrong_taps_take_less_than_two_fifths()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         var panel = game.Panel;
         Platform.Input.PointerDown(game.Background(panel.item1));
         game.Host.Step();
@@ -100,7 +100,7 @@ public class LevelPlayTests
     public void The_hint_asks_once_and_a_granted_advert_spotlights_the_first_unfound_spot()
     {
         var ads = new RecordingAdvertSdk();
-        var game = new PlayFixture(beforeBuild: () => Platform.Adverts = ads).StartLevel();
+        using var game = new PlayFixture(services: new HostServices { Adverts = ads }).StartLevel();
         ads.CompleteInitialization();
         game.Host.Step();
         ads.Latest(AdvertKind.Rewarded)!.RaiseLoaded();
@@ -133,7 +133,7 @@ public class LevelPlayTests
     [Fact]
     public void A_false_answer_only_clears_the_hint_flag_and_the_next_press_asks_again()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         var panel = game.Panel;
         var tip = PlayFixture.Centre(panel.tipButton.Node);
         int Asked() => game.Log.Messages.Count(m => m == "Rewarded ad is not ready yet");
@@ -151,7 +151,7 @@ public class LevelPlayTests
     [Fact]
     public void Zoomed_pictures_pan_together_within_half_their_size_and_snap_back_unzoomed()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         var panel = game.Panel;
         game.Host.Click(PlayFixture.Centre(panel.fzButton));
         Assert.Equal(2f, panel.item1.Node.LocalScale.X);
@@ -176,7 +176,7 @@ public class LevelPlayTests
     [Fact]
     public void Starting_a_level_twice_in_a_row_leaves_one_pair()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         game.Panel.InitGame();
         game.Host.Step();
         Assert.Equal(2, Platform.Scene.FindAll<LevelItem>().Count);
@@ -185,7 +185,7 @@ public class LevelPlayTests
     [Fact]
     public void A_first_win_after_two_finds_and_a_hundred_seconds_counts_its_statistics()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         var panel = game.Panel;
         game.Host.Click(game.Spot(panel.item1, 0));
         game.Host.Click(game.Spot(panel.item2, 1));

@@ -5,21 +5,27 @@ using Twinspot.Game.Layout;
 
 namespace Twinspot.Game.Tests.Play;
 
-/// <summary>A headless game on test levels, started on the play screen, with helpers to tap at things.</summary>
-internal sealed class PlayFixture
+/// <summary>
+/// A headless game on test levels, started on the main menu, with helpers to tap at things. The doubles the test
+/// looks at come in <c>services</c> (the data folder is always that of the levels played); dispose it to end the game.
+/// </summary>
+internal sealed class PlayFixture : IDisposable
 {
-    private static readonly Lazy<string> Levels = new(() => TestLevels.WriteAll());
+    private static readonly Lazy<string> Levels = new(() =>
+    {
+        GameBoot.RegisterComponents();
+        return TestLevels.WriteAll();
+    });
 
     public readonly HeadlessHost Host;
     public readonly CapturingLogSink Log = new();
 
-    public PlayFixture(int level = 0, IPreferenceStore? store = null, Action? beforeBuild = null)
+    /// <param name="levels">The folder of level bundles to play; the usual test levels unless given.</param>
+    public PlayFixture(int level = 0, HostServices? services = null, Action? beforeBuild = null, string? levels = null)
     {
-        Host = new HeadlessHost(store);
-        GameServices.ResetForTests();
+        services ??= new HostServices();
+        Host = new HeadlessHost(services with { DataFolder = levels ?? Levels.Value, LogSinks = [.. services.LogSinks, Log] });
         GameBoot.Prepare();
-        Platform.DataFolder = Levels.Value;
-        Platform.Log.AddSink(Log);
         if (level != 0) Platform.Store.SetInt(AppManager.LevelKey, level);
         beforeBuild?.Invoke();
         GameSceneBuilder.Build();
@@ -47,6 +53,8 @@ internal sealed class PlayFixture
 
     /// <summary>A point on the picture well away from every spot.</summary>
     public Vector2 Background(LevelItem item) => item.Node.LocalToWorld(new Vector2(-380, -290));
+
+    public void Dispose() => Host.Dispose();
 
     public static bool IsFound(Button spot) => ((Image)spot.TargetGraphic!).Color.ApproximatelyEquals(Color.White);
 }

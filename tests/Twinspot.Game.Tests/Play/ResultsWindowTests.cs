@@ -29,7 +29,7 @@ public class ResultsWindowTests
     [Fact]
     public void A_won_level_shows_the_next_number_the_time_and_a_flattering_share_then_asks_for_an_interstitial_at_two_seconds()
     {
-        var game = new PlayFixture(level: 4).StartLevel();
+        using var game = new PlayFixture(level: 4).StartLevel();
         int Interstitials() => game.Log.Messages.Count(m => m == "Interstitial is not ready yet");
         var panel = game.Panel;
         for (var i = 0; i < TestLevels.SpotCentres.Length; i++) game.Host.Click(game.Spot(panel.item1, i));
@@ -57,7 +57,7 @@ public class ResultsWindowTests
     [Fact]
     public void Continue_starts_the_next_level_and_a_second_win_adds_no_second_handler()
     {
-        var game = new PlayFixture(level: 4).StartLevel();
+        using var game = new PlayFixture(level: 4).StartLevel();
         WinLevel(game);
         game.Host.Run(2f);
         var next = Window("WinWindow").Find("window/Continue")!;
@@ -80,7 +80,7 @@ public class ResultsWindowTests
     [Fact]
     public void Losing_shows_the_level_number_and_the_menu_button_leaves_with_the_level_unchanged()
     {
-        var game = new PlayFixture(level: 4).StartLevel();
+        using var game = new PlayFixture(level: 4).StartLevel();
         game.Host.Click(game.Spot(game.Panel.item1, 0));
         game.Host.Run(0.5f);
         LoseLevel(game);
@@ -98,23 +98,24 @@ public class ResultsWindowTests
         Assert.Equal(4, Platform.Store.GetInt(AppManager.LevelKey));
     }
 
-    private static (PlayFixture Game, RecordingAdvertSdk Ads) LostWithAdverts()
+    /// <summary>A game on the given advertising SDK, its level lost after one find and the lose window shown.</summary>
+    private static PlayFixture LostWithAdverts(RecordingAdvertSdk ads)
     {
-        var ads = new RecordingAdvertSdk();
-        var game = new PlayFixture(beforeBuild: () => Platform.Adverts = ads).StartLevel();
+        var game = new PlayFixture(services: new HostServices { Adverts = ads }).StartLevel();
         ads.CompleteInitialization();
         game.Host.Step();
         game.Host.Click(game.Spot(game.Panel.item1, 0));
         game.Host.Run(0.5f);
         LoseLevel(game);
         game.Host.Run(1.6f);
-        return (game, ads);
+        return game;
     }
 
     [Fact]
     public void A_revival_refills_life_restores_colours_keeps_finds_and_works_twice()
     {
-        var (game, ads) = LostWithAdverts();
+        var ads = new RecordingAdvertSdk();
+        using var game = LostWithAdverts(ads);
         var lose = Window("LoseWindow");
         var again = PlayFixture.Centre(lose.Find("window/Again")!);
         for (var round = 0; round < 2; round++)
@@ -145,7 +146,8 @@ public class ResultsWindowTests
     [Fact]
     public void A_revival_answer_after_leaving_for_the_menu_does_not_fail()
     {
-        var (game, ads) = LostWithAdverts();
+        var ads = new RecordingAdvertSdk();
+        using var game = LostWithAdverts(ads);
         var lose = Window("LoseWindow");
         ads.Latest(AdvertKind.Rewarded)!.RaiseLoaded();
         game.Host.Step();
@@ -162,7 +164,7 @@ public class ResultsWindowTests
     [Fact]
     public void Winning_an_earlier_level_again_never_lowers_the_stored_progress()
     {
-        var game = new PlayFixture(level: 7).StartLevel();
+        using var game = new PlayFixture(level: 7).StartLevel();
         game.App.level = 2;
         game.Panel.InitGame();
         game.Host.Run(0.6f);

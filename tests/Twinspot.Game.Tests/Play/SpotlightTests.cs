@@ -6,19 +6,20 @@ namespace Twinspot.Game.Tests.Play;
 
 public class SpotlightTests
 {
-    private static (PlayFixture Game, GuideManager Guide, Button Spot) Aimed()
+    /// <summary>The spotlight aimed at the second picture's second spot.</summary>
+    private static (GuideManager Guide, Button Spot) Aimed(PlayFixture game)
     {
-        var game = new PlayFixture().StartLevel();
         var guide = Platform.Scene.FindFirst<GuideManager>()!;
         var spot = game.Panel.item2.buttons[1];
         guide.SetHole(spot.Node);
-        return (game, guide, spot);
+        return (guide, spot);
     }
 
     [Fact]
     public void The_hole_opens_past_every_corner_then_closes_onto_half_the_diagonal()
     {
-        var (game, guide, spot) = Aimed();
+        using var game = new PlayFixture().StartLevel();
+        var (guide, spot) = Aimed(game);
         var centre = guide.material.GetVector(GuideManager.CenterProperty);
         var farthestCorner = new[] { Vector2.Zero, new Vector2(0, 1080), new Vector2(1920, 1080), new Vector2(1920, 0) }
             .Max(c => Vector2.Distance(c, new Vector2(centre.X, centre.Y)));
@@ -36,7 +37,8 @@ public class SpotlightTests
     [Fact]
     public void Only_a_tap_on_the_target_gets_through_and_it_hides_the_mask()
     {
-        var (game, guide, spot) = Aimed();
+        using var game = new PlayFixture().StartLevel();
+        var (guide, spot) = Aimed(game);
         game.Host.Click(game.Background(game.Panel.item1));
         game.Host.Click(game.Spot(game.Panel.item1, 0));
         game.Host.Run(0.5f);
@@ -54,7 +56,7 @@ public class SpotlightTests
     [Fact]
     public void Aiming_at_nothing_changes_nothing()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         var guide = Platform.Scene.FindFirst<GuideManager>()!;
         guide.SetHole(null);
         Assert.False(guide.mask.Node.ActiveSelf);

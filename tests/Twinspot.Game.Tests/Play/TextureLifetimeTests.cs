@@ -1,20 +1,23 @@
 using Twinspot.Engine;
 using Twinspot.Game.Autoplay;
+using Twinspot.Game.Layout;
 
 namespace Twinspot.Game.Tests.Play;
 
 /// <summary>What the drawing backend keeps of the level pictures over a long session.</summary>
 public class TextureLifetimeTests
 {
-    private static readonly Lazy<string> DistinctLevels = new(() => TestLevels.WriteAll(40, distinctPictures: true));
-
     // The bundles name the game's behaviours, so they are written once the game has registered them.
-    private static void UseDistinctLevels() => Platform.DataFolder = DistinctLevels.Value;
+    private static readonly Lazy<string> DistinctLevels = new(() =>
+    {
+        GameBoot.RegisterComponents();
+        return TestLevels.WriteAll(40, distinctPictures: true);
+    });
 
     [Fact]
     public void Each_level_start_releases_the_finished_levels_textures_so_the_live_count_stays_bounded_over_30_levels()
     {
-        var game = new PlayFixture(beforeBuild: UseDistinctLevels);
+        using var game = new PlayFixture(levels: DistinctLevels.Value);
         var player = Platform.Scene.Find("Canvas")!.AddComponent(new AutoPlayer { LevelsToPlay = 30, LoseShare = 0 });
         var cache = new TextureCache<object>((_, _) => new MadeTexture<object>(new object(), PictureOpacity.Opaque, 1), _ => { });
         var drawList = new DrawList();
@@ -43,7 +46,7 @@ public class TextureLifetimeTests
     [Fact]
     public void Copies_of_one_picture_loaded_from_separate_bundle_opens_share_one_texture()
     {
-        _ = new PlayFixture(beforeBuild: UseDistinctLevels);
+        using var game = new PlayFixture(levels: DistinctLevels.Value);
         var made = 0;
         var cache = new TextureCache<object>((_, _) => { made++; return new MadeTexture<object>(new object(), PictureOpacity.Opaque, 1); }, _ => { });
         var first = GAME_ZY.AppManager.instance.GetCurrentLevel()!.GetChild("Image")!.GetComponent<Image>()!.Sprite!;

@@ -5,7 +5,7 @@ using SaveType = UserDataHandler.SaveType;
 
 namespace Twinspot.Game.Tests.Progress;
 
-public sealed class CatalogueTests
+public sealed class CatalogueTests : IDisposable
 {
     private readonly ServicesHost _host = new();
     private readonly List<object?> _reloads = [];
@@ -15,6 +15,8 @@ public sealed class CatalogueTests
         _host.InstallLanguageTable();
         NotificationCenter.Default.Register(NotificationKey.UserDataReload, this, m => _reloads.Add(m.objectInfo));
     }
+
+    public void Dispose() => _host.Dispose();
 
     private static void UseCatalogue(string json) => Platform.Resources.AddText("Configs/Json/object", json);
 

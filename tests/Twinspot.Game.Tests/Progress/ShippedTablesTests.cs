@@ -3,12 +3,16 @@ using Twinspot.Game.Tests.Services;
 namespace Twinspot.Game.Tests.Progress;
 
 /// <summary>The tables the game ships agree with each other: every id a table names is a grantable catalogue entry.</summary>
-public sealed class ShippedTablesTests
+public sealed class ShippedTablesTests : IDisposable
 {
     private static readonly string[] Kinds = ["COIN", "TIP", "SKIP", "TIME"];
     private static readonly string[] Props = ["TIP", "SKIP", "TIME"];
 
-    public ShippedTablesTests() => new ServicesHost().InstallLanguageTable();
+    private readonly ServicesHost _host = new();
+
+    public ShippedTablesTests() => _host.InstallLanguageTable();
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void The_catalogue_has_unique_ids_of_the_four_kinds_and_1001_is_coins()

@@ -4,15 +4,18 @@ using SaveType = UserDataHandler.SaveType;
 
 namespace Twinspot.Game.Tests.Progress;
 
-public sealed class SpendTests
+public sealed class SpendTests : IDisposable
 {
     private readonly List<object?> _reloads = [];
+    private readonly ServicesHost _host = new();
 
     public SpendTests()
     {
-        new ServicesHost().InstallLanguageTable();
+        _host.InstallLanguageTable();
         NotificationCenter.Default.Register(NotificationKey.UserDataReload, this, m => _reloads.Add(m.objectInfo));
     }
+
+    public void Dispose() => _host.Dispose();
 
     /// <summary>The default record holds 200 coins, 3 tips, 1 skip and 3 times.</summary>
     [Theory]

@@ -3,9 +3,11 @@ using Twinspot.Game.Tests.Play;
 
 namespace Twinspot.Game.Tests.Screens;
 
-public sealed class AchieveWindowTests
+public sealed class AchieveWindowTests : IDisposable
 {
     private readonly PlayFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
 
     private static Node Window => Platform.Scene.Find("Canvas")!.GetChild("AchieveWindow")!;
 

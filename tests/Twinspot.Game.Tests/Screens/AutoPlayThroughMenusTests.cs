@@ -12,7 +12,7 @@ public sealed class AutoPlayThroughMenusTests
     [InlineData(3)]
     public void The_demo_player_plays_levels_through_the_menu_the_level_select_and_both_windows_without_errors(int seed)
     {
-        var game = new PlayFixture(beforeBuild: () => Platform.Random = new Random(seed));
+        using var game = new PlayFixture(services: new HostServices { RandomSeed = seed });
         var player = Platform.Scene.Find("Managers")!.AddComponent<AutoPlayer>();
         player.LevelsToPlay = 8;
         player.LoseShare = 0.4;

@@ -3,7 +3,7 @@ using Twinspot.Game.Tests.Play;
 
 namespace Twinspot.Game.Tests.Screens;
 
-public sealed class BaseWindowTests
+public sealed class BaseWindowTests : IDisposable
 {
     /// <summary>A popup as the derived windows use it: pops in each time it is shown, its close button pops it out.</summary>
     private sealed class TestWindow : BaseWindow
@@ -32,6 +32,8 @@ public sealed class BaseWindowTests
         _close = closeNode.AddComponent<Button>();
         _root.AddComponent<TestWindow>().close = _close;
     }
+
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_panel_starts_at_scale_zero_in_the_frame_the_window_is_shown()

@@ -4,12 +4,15 @@ using Twinspot.Game.Tests.Services;
 
 namespace Twinspot.Game.Tests.Screens;
 
-public sealed class ButtonBehaviourTests
+public sealed class ButtonBehaviourTests : IDisposable
 {
-    private RecordingAudioOutput _audio = null!;
+    private readonly RecordingAudioOutput _audio = new();
     private readonly PlayFixture _game;
 
-    public ButtonBehaviourTests() => _game = new PlayFixture(beforeBuild: () => _audio = TestSounds.Install(SoundType.Btn));
+    public ButtonBehaviourTests() =>
+        _game = new PlayFixture(services: new HostServices { Audio = _audio }, beforeBuild: () => TestSounds.AddClips(SoundType.Btn));
+
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_click_plays_the_button_sound_once_beside_the_buttons_own_action()

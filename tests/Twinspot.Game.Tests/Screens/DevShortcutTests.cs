@@ -11,7 +11,7 @@ public class DevShortcutTests
     [InlineData(Key.W)]
     public void Without_development_mode_the_development_keys_do_nothing_in_a_level(Key key)
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         var canvas = Platform.Scene.Find("Canvas")!;
         var children = canvas.Children.Count;
 
@@ -28,7 +28,7 @@ public class DevShortcutTests
     [Fact]
     public void In_development_mode_O_spotlights_the_layout_target()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         DevShortcuts.Enabled = true;
 
         game.Host.KeyPress(Key.O);

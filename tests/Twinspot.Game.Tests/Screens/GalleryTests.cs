@@ -3,13 +3,15 @@ using Twinspot.Game.Tests.Play;
 
 namespace Twinspot.Game.Tests.Screens;
 
-public sealed class GalleryTests
+public sealed class GalleryTests : IDisposable
 {
     private readonly PlayFixture _game;
 
     public GalleryTests() : this(null) { }
 
     private GalleryTests(Action? beforeBuild) => _game = new PlayFixture(beforeBuild: beforeBuild);
+
+    public void Dispose() => _game.Dispose();
 
     private PiecePanel Open()
     {
@@ -55,7 +57,8 @@ public sealed class GalleryTests
     public void Only_pieces_whose_key_holds_1_are_shown_and_the_page_is_kept_while_hidden()
     {
         var games = UserDataHandler.instance.GetUserData().gameDatas;
-        var test = new GalleryTests(() =>
+        Dispose(); // this test's own game, with pieces stored before the scene is built
+        using var test = new GalleryTests(() =>
         {
             Platform.Store.SetInt(PiecePanel.PieceKey(games[1].id, 0), 1);
             Platform.Store.SetInt(PiecePanel.PieceKey(games[1].id, 5), 2);

@@ -5,7 +5,7 @@ using Twinspot.Game.Tests.Play;
 
 namespace Twinspot.Game.Tests.Screens;
 
-public sealed class LevelSelectTests
+public sealed class LevelSelectTests : IDisposable
 {
     private readonly PlayFixture _game;
 
@@ -19,6 +19,8 @@ public sealed class LevelSelectTests
             for (var n = 0; n < 100; n++) Platform.Resources.AddSprite($"Icons/level_{n}", new Sprite($"level_{n}", 1, 1, []));
         });
     }
+
+    public void Dispose() => _game.Dispose();
 
     private StageManager Open()
     {
@@ -90,7 +92,9 @@ public sealed class LevelSelectTests
     [Fact]
     public void A_tap_on_an_open_level_starts_it_with_one_pair_of_pictures()
     {
-        new LevelSelectTests(0, [2]).Starts(2);
+        Dispose(); // this test's own game, with level 3 opened
+        using var test = new LevelSelectTests(0, [2]);
+        test.Starts(2);
     }
 
     private void Starts(int index)
@@ -110,7 +114,8 @@ public sealed class LevelSelectTests
     [Fact]
     public void Levels_up_to_the_one_reached_are_open_for_replay()
     {
-        var test = new LevelSelectTests(3, []);
+        Dispose(); // this test's own game, at level 4
+        using var test = new LevelSelectTests(3, []);
         var select = test.Open();
         Assert.All(select.stageItems.Take(4), item => Assert.True(IsOpen(item)));
         Assert.All(select.stageItems.Skip(4), item => Assert.True(IsLocked(item)));

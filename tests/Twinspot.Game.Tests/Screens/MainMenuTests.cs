@@ -11,14 +11,14 @@ public sealed class MainMenuTests
     [InlineData(11, "(12/500)")]
     public void The_progress_line_shows_the_level_reached_out_of_500(int level, string expected)
     {
-        new PlayFixture(level);
+        using var game = new PlayFixture(level);
         Assert.Equal(expected, Platform.Scene.FindFirst<MainPanel>()!._descText.Value);
     }
 
     [Fact]
     public void The_start_button_swaps_the_menu_for_the_play_screen()
     {
-        var game = new PlayFixture().StartLevel();
+        using var game = new PlayFixture().StartLevel();
         var canvas = Platform.Scene.Find("Canvas")!;
         Assert.False(canvas.GetChild("Main")!.ActiveSelf);
         Assert.True(canvas.GetChild("Game")!.ActiveSelf);
@@ -31,10 +31,10 @@ public sealed class MainMenuTests
     [InlineData("StoreButton")]
     public void The_settings_and_shop_buttons_click_without_failing(string name)
     {
-        var audio = default(RecordingAudioOutput);
-        var game = new PlayFixture(beforeBuild: () => audio = TestSounds.Install(SoundType.Btn));
+        var audio = new RecordingAudioOutput();
+        using var game = new PlayFixture(services: new HostServices { Audio = audio }, beforeBuild: () => TestSounds.AddClips(SoundType.Btn));
         game.Host.Click(PlayFixture.Centre(Platform.Scene.Find(name)!));
-        Assert.Equal(["shot Btn 1"], audio!.Calls);
+        Assert.Equal(["shot Btn 1"], audio.Calls);
         Assert.True(Platform.Scene.Find("Main")!.ActiveSelf);
     }
 }

@@ -4,22 +4,22 @@ using Twinspot.Game.Tests.Services;
 
 namespace Twinspot.Game.Tests.Screens;
 
-public sealed class SettingsPanelTests
+public sealed class SettingsPanelTests : IDisposable
 {
-    private readonly RecordingAudioOutput _audio;
+    private readonly RecordingAudioOutput _audio = new();
     private readonly PlayFixture _game;
 
     public SettingsPanelTests()
     {
-        RecordingAudioOutput? audio = null;
-        _game = new PlayFixture(beforeBuild: () =>
+        _game = new PlayFixture(services: new HostServices { Audio = _audio }, beforeBuild: () =>
         {
-            audio = TestSounds.Install(SoundType.Btn);
+            TestSounds.AddClips(SoundType.Btn);
             Platform.Resources.AddClip("Audio/Music/MainBgm", new AudioClip("MainBgm", new short[441], 44100));
         });
-        _audio = audio!;
         _audio.Calls.Clear();
     }
+
+    public void Dispose() => _game.Dispose();
 
     private IEnumerable<string> MusicCalls => _audio.Calls.Where(c => !c.StartsWith("shot"));
     private int Effects => _audio.Calls.Count(c => c.StartsWith("shot"));

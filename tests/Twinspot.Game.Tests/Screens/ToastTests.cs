@@ -4,12 +4,15 @@ using Twinspot.Game.Tests.Services;
 
 namespace Twinspot.Game.Tests.Screens;
 
-public sealed class ToastTests
+public sealed class ToastTests : IDisposable
 {
-    private RecordingAudioOutput _audio = null!;
+    private readonly RecordingAudioOutput _audio = new();
     private readonly PlayFixture _game;
 
-    public ToastTests() => _game = new PlayFixture(beforeBuild: () => _audio = TestSounds.Install(SoundType.Ding));
+    public ToastTests() =>
+        _game = new PlayFixture(services: new HostServices { Audio = _audio }, beforeBuild: () => TestSounds.AddClips(SoundType.Ding));
+
+    public void Dispose() => _game.Dispose();
 
     private static Node Canvas => Platform.Scene.Find("Canvas")!;
 

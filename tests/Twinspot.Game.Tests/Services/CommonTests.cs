@@ -4,8 +4,6 @@ namespace Twinspot.Game.Tests.Services;
 
 public class CommonTests
 {
-    private readonly ServicesHost _host = new();
-
     [Theory]
     [InlineData(0, "00:00")]
     [InlineData(9, "00:09")]
@@ -45,7 +43,7 @@ public class CommonTests
     [InlineData("2026-12-22T08:30:00", 1797928200)]
     public void GetTimeStamp_counts_wall_clock_seconds_rounding_halves_to_even(string now, long expected)
     {
-        Platform.Clock = () => DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture);
+        using var host = new HeadlessHost(new HostServices { Clock = () => DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture) });
 
         Assert.Equal(expected, Common.GetTimeStamp());
     }
@@ -54,7 +52,7 @@ public class CommonTests
     public void Setting_the_clock_back_gives_a_smaller_stamp()
     {
         var now = new DateTime(2026, 12, 22, 12, 0, 0);
-        Platform.Clock = () => now;
+        using var host = new HeadlessHost(new HostServices { Clock = () => now });
         var before = Common.GetTimeStamp();
 
         now = now.AddHours(-1);

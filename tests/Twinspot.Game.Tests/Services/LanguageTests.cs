@@ -6,9 +6,8 @@ namespace Twinspot.Game.Tests.Services;
 
 public class LanguageTests
 {
-    private readonly ServicesHost _host = new();
-
-    private IEnumerable<string> Errors => _host.Log.Entries.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+    private static IEnumerable<string> Errors(ServicesHost host) =>
+        host.Log.Entries.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
 
     [Theory]
     [InlineData("en-US", "Music")]
@@ -27,38 +26,40 @@ public class LanguageTests
     [InlineData("fr-CA", "Musique")]
     public void A_key_reads_in_the_device_language(string locale, string expected)
     {
-        _host.InstallLanguageTable();
-        Platform.SystemLanguage = locale;
+        using var host = new ServicesHost(new HostServices { SystemLanguage = locale });
+        host.InstallLanguageTable();
 
         Assert.Equal(expected, Language.GetNativeLanguage(LanguageKey.Music));
-        Assert.Empty(_host.Log.Entries);
+        Assert.Empty(host.Log.Entries);
     }
 
     [Fact]
     public void An_unknown_key_gives_no_text_and_logs_it()
     {
-        _host.InstallLanguageTable();
+        using var host = new ServicesHost();
+        host.InstallLanguageTable();
 
         Assert.Null(Language.GetNativeLanguage("music"));
-        Assert.Equal(["没有这个key：music"], Errors);
+        Assert.Equal(["没有这个key：music"], Errors(host));
     }
 
     [Fact]
     public void A_language_without_texts_reads_English_and_says_so_once()
     {
-        _host.InstallLanguageTable();
-        Platform.SystemLanguage = "de-DE";
+        using var host = new ServicesHost(new HostServices { SystemLanguage = "de-DE" });
+        host.InstallLanguageTable();
 
         var texts = new[] { LanguageKey.Music, LanguageKey.Continue, LanguageKey.Level }.Select(Language.GetNativeLanguage);
 
         Assert.Equal(["Music", "Continue", "Level {0}"], texts);
-        Assert.Equal(["No texts for the device language \"de-DE\"; showing English."], _host.Log.Messages);
+        Assert.Equal(["No texts for the device language \"de-DE\"; showing English."], host.Log.Messages);
     }
 
     [Fact]
     public void Every_key_has_a_text_in_every_language_keeping_its_placeholders()
     {
-        _host.InstallLanguageTable();
+        using var host = new ServicesHost();
+        host.InstallLanguageTable();
         var rows = LanguageTable.Rows.Select(r => (string)r!["key"]!).ToList();
         var keys = Constants(typeof(LanguageKey));
 
@@ -83,8 +84,8 @@ public class LanguageTests
     [InlineData("fr-FR", "french")]
     public void Every_cell_reaches_the_screen_exactly_as_written(string locale, string column)
     {
-        _host.InstallLanguageTable();
-        Platform.SystemLanguage = locale;
+        using var host = new ServicesHost(new HostServices { SystemLanguage = locale });
+        host.InstallLanguageTable();
 
         foreach (var row in LanguageTable.Rows)
             Assert.Equal((string)row![column]!, Language.GetNativeLanguage((string)row["key"]!));
@@ -100,6 +101,7 @@ public class LanguageTests
     [InlineData("true", "true")]
     public void Cells_are_decoded_from_JSON_then_lose_their_end_quotes(string cell, string expected)
     {
+        using var host = new ServicesHost();
         Platform.Resources.AddText("Configs/Json/language", $$"""[{"key":"k","english":{{cell}}}]""");
 
         Assert.Equal(expected, Language.GetNativeLanguage("k"));
@@ -108,6 +110,7 @@ public class LanguageTests
     [Fact]
     public void A_missing_cell_is_empty()
     {
+        using var host = new ServicesHost();
         Platform.Resources.AddText("Configs/Json/language", """[{"key":"missing","chinese":"缺"}]""");
 
         Assert.Equal("", Language.GetNativeLanguage("missing"));
@@ -119,10 +122,11 @@ public class LanguageTests
     [InlineData("""[{"key":"Music","english":"Music"},""")]
     public void A_damaged_table_leaves_no_half_filled_texts(string json)
     {
+        using var host = new ServicesHost();
         Platform.Resources.AddText("Configs/Json/language", json);
 
         Assert.Null(Language.GetNativeLanguage("Music"));
-        Assert.Contains("没有这个key：Music", Errors);
+        Assert.Contains("没有这个key：Music", Errors(host));
     }
 
     private static List<string> Constants(Type keys) =>

@@ -2,7 +2,7 @@ using Notification;
 
 namespace Twinspot.Game.Tests.Services;
 
-public class NotificationCenterTests
+public sealed class NotificationCenterTests : IDisposable
 {
     private const string PostLine = "抛通知操作：没有这个通知";
     private const string RemoveLine = "移除操作：没有这个通知";
@@ -10,6 +10,8 @@ public class NotificationCenterTests
     private readonly ServicesHost _host = new();
     private readonly List<string> _calls = new();
     private NotificationCenter Bus => NotificationCenter.Default;
+
+    public void Dispose() => _host.Dispose();
 
     private NotificationDelegate Recorder(string who) => msg => _calls.Add($"{who}:{msg.message}:{msg.objectInfo}");
 

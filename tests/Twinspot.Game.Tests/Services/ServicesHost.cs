@@ -2,16 +2,16 @@ using Twinspot.Engine;
 
 namespace Twinspot.Game.Tests.Services;
 
-/// <summary>A fresh headless engine with none of the game's singletons yet, its log captured.</summary>
-internal sealed class ServicesHost
+/// <summary>A fresh headless engine with none of the game's singletons yet, its log captured. Dispose it to end the game.</summary>
+internal sealed class ServicesHost : IDisposable
 {
-    public readonly HeadlessHost Host = new();
+    public readonly HeadlessHost Host;
     public readonly CapturingLogSink Log = new();
 
-    public ServicesHost()
+    public ServicesHost(HostServices? services = null)
     {
-        GameServices.ResetForTests();
-        Platform.Log.AddSink(Log);
+        services ??= new HostServices();
+        Host = new HeadlessHost(services with { LogSinks = [.. services.LogSinks, Log] });
     }
 
     /// <summary>Attaches a node carrying <typeparamref name="T"/> to the scene, which creates the behaviour.</summary>
@@ -27,4 +27,6 @@ internal sealed class ServicesHost
 
     /// <summary>Makes the game's packaged configs, the language table among them, available as the game does.</summary>
     public void InstallLanguageTable() => Platform.Resources.AddEmbeddedTexts(typeof(Language).Assembly);
+
+    public void Dispose() => Host.Dispose();
 }

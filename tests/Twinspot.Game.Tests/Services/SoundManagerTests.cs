@@ -3,14 +3,20 @@ using Twinspot.Engine.Testing;
 
 namespace Twinspot.Game.Tests.Services;
 
-public class SoundManagerTests
+public sealed class SoundManagerTests : IDisposable
 {
-    private readonly ServicesHost _host = new();
+    private readonly RecordingAnalyticsSdk _analytics = new();
+    // The game's own output, for a manager given no audio source of its own.
+    private readonly RecordingAudioOutput _gameOutput = new();
+    private readonly ServicesHost _host;
     private readonly RecordingAudioOutput _output = new();
     private readonly SoundManager _sound;
 
     public SoundManagerTests()
     {
+        // A data folder that is not there: the only packaged sounds are those a test adds.
+        var noData = Path.Combine(Path.GetTempPath(), "twinspot-no-data-" + Guid.NewGuid().ToString("N"));
+        _host = new ServicesHost(new HostServices { Analytics = _analytics, Audio = _gameOutput, DataFolder = noData });
         _sound = _host.Add<SoundManager>(s =>
         {
             s.audioSource = _output;
@@ -25,18 +31,19 @@ public class SoundManagerTests
         _output.Calls.Clear();
     }
 
+    public void Dispose() => _host.Dispose();
+
     private static AudioClip Clip(string name) => new(name, new short[441], 44100);
 
     [Fact]
     public void Creation_publishes_the_manager_logs_the_login_and_loops_the_background_music()
     {
         var output = new RecordingAudioOutput();
-        var analytics = new RecordingAnalyticsSdk();
-        Platform.Analytics = analytics;
+        var eventsBefore = _analytics.Events.Count;
         var sound = _host.Add<SoundManager>(s => { s.audioSource = output; s.backgroundMusic = Clip("MainBgm"); });
 
         Assert.Same(sound, SoundManager.instance);
-        Assert.Equal([RecordingAnalyticsSdk.LoginEvent], analytics.Events);
+        Assert.Equal([RecordingAnalyticsSdk.LoginEvent], _analytics.Events.Skip(eventsBefore));
         Assert.Equal(["play MainBgm"], output.Calls);
         Assert.Equal((true, 0.2f), (output.Loop, output.Volume));
     }
@@ -107,13 +114,12 @@ public class SoundManagerTests
     [Fact]
     public void Without_an_audio_source_the_game_output_is_used()
     {
-        var output = new RecordingAudioOutput();
-        Platform.Audio = output;
         var sound = _host.Add<SoundManager>(s => s.clipTypes = [new(SoundType.Error, Clip("Error"))]);
+        _gameOutput.Calls.Clear();
 
         sound.Play(SoundType.Error, 1);
 
-        Assert.Equal(["shot Error 1"], output.Calls);
+        Assert.Equal(["shot Error 1"], _gameOutput.Calls);
     }
 
     [Fact]

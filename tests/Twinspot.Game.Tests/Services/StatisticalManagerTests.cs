@@ -2,12 +2,14 @@ using Twinspot.Engine;
 
 namespace Twinspot.Game.Tests.Services;
 
-public class StatisticalManagerTests
+public sealed class StatisticalManagerTests : IDisposable
 {
     private readonly ServicesHost _host = new();
     private readonly StatisticalManager _stats;
 
     public StatisticalManagerTests() => _stats = _host.Add<StatisticalManager>();
+
+    public void Dispose() => _host.Dispose();
 
     private static int Stored(string key) => Platform.Store.GetInt(key);
 
