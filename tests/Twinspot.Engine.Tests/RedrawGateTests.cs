@@ -32,7 +32,7 @@ public class RedrawGateTests
     [Fact]
     public void A_still_scene_is_drawn_once_while_a_running_tween_is_drawn_every_frame_until_it_ends()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var image = AddImage(host, "card");
         AddImage(host, "still", x: 1200);
         var frames = new Frames(host);
@@ -53,7 +53,7 @@ public class RedrawGateTests
     [InlineData(3f, 10)] // a dim backdrop allowed to lag three pixels: a frame for every three
     public void A_slow_drift_is_drawn_each_time_it_has_moved_by_its_step(float stepPixels, int expectedFrames)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var image = AddImage(host, "backdrop");
         image.RedrawStepPixels = stepPixels;
         var frames = new Frames(host);
@@ -67,7 +67,7 @@ public class RedrawGateTests
     [Fact]
     public void A_move_below_a_pixel_is_drawn_where_the_screen_shows_it_and_other_changes_still_draw()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var image = AddImage(host, "card");
         var label = host.Scene.Add(new Node("label") { Size = new Vector2(100, 40) }).AddComponent<Text>();
         label.Value = "1";
@@ -89,7 +89,7 @@ public class RedrawGateTests
     [Fact]
     public void An_idle_screen_draws_its_endless_loops_at_half_rate_and_anything_else_at_full_rate()
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
         var pulse = AddImage(host, "pulse");
         var card = AddImage(host, "card", x: 1200);
         Tween.Sequence()

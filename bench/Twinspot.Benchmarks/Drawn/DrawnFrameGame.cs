@@ -54,14 +54,13 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
     {
         if (_ran) return;
         _ran = true;
-        Run();
+        Measure();
         Exit();
     }
 
-    private void Run()
+    private void Measure()
     {
-        Platform.Reset(new MemoryPreferenceStore(), randomSeed: 1);
-        Platform.DataFolder = Path.Combine(AppContext.BaseDirectory, "Data");
+        using var host = new HeadlessHost(new HostServices { DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") });
         GameSceneBuilder.Build();
         Frames(30);
         _out.WriteLine($"Drawn frames at {_box.WindowWidth}x{_box.WindowHeight} on {GraphicsAdapter.DefaultAdapter.Description}; CPU counts every thread of the process.");
