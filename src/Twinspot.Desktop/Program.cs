@@ -16,7 +16,7 @@ public static class Program
     /// <summary>Exit code when another copy of the game already runs on the same save folder.</summary>
     public const int AlreadyRunning = 2;
 
-    /// <summary>Exit code when the game cannot start at all (no display for its window).</summary>
+    /// <summary>Exit code when the game cannot start (no display for its window, a save folder or store it cannot use) or fails while running.</summary>
     public const int CannotStart = 1;
 
     private static int Run(LaunchOptions options)
@@ -36,6 +36,11 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return AlreadyRunning;
         }
+        catch (Exception e) when (e is DataFolderException or StoreBusyException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return CannotStart;
+        }
         try
         {
             var code = RunLoop(options);
@@ -43,7 +48,7 @@ public static class Program
             {
                 Console.WriteLine(player.MemoryReport);
                 Console.WriteLine(player.Summary);
-                if (player.Errors > 0 && code == 0) code = 1;
+                if (player.Errors > 0 && code == 0) code = CannotStart;
             }
             return code;
         }
@@ -71,7 +76,7 @@ public static class Program
         if (game.Failure != null)
         {
             Console.Error.WriteLine(game.Failure);
-            return 1;
+            return CannotStart;
         }
         return 0;
     }

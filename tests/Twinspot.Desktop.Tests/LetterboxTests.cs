@@ -18,6 +18,22 @@ public class LetterboxTests
         Assert.Equal(offsetY, box.OffsetY, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080, 2f / 3f, 0f)] // a fullscreen switch the window system did not carry out
+    [InlineData(1920, 1080, 1280, 720, 1f, 0f)] // the window grew before the back buffer followed
+    [InlineData(1000, 1000, 1920, 1080, 1000f / 1920f, 218.75f)]
+    [InlineData(0, 0, 1280, 720, 2f / 3f, 0f)] // minimised: no area to fit
+    public void The_letterbox_follows_the_window_surface_whatever_back_buffer_was_asked_for(
+        int clientWidth, int clientHeight, int bufferWidth, int bufferHeight, float scale, float offsetY)
+    {
+        var box = Letterbox.ForWindow(clientWidth, clientHeight, bufferWidth, bufferHeight);
+        Assert.Equal(scale, box.Scale, 5);
+        Assert.Equal(offsetY, box.OffsetY, 3);
+        Assert.Equal(clientWidth > 0 ? clientWidth : bufferWidth, box.WindowWidth);
+        var (_, _, w, h) = box.CanvasPixels;
+        Assert.True(w <= box.WindowWidth && h <= box.WindowHeight, "the canvas is cropped");
+    }
+
     [Fact]
     public void Window_pixels_map_to_canvas_points_with_y_flipped()
     {

@@ -68,6 +68,39 @@ public sealed class ProgressSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"EmailPath": "first@studio.example", "EmailPath": "second@studio.example"}""", "second@studio.example",
+        "settings: \"EmailPath\" is set more than once in {0}; the last value is used")]
+    [InlineData("""{"EmailPath": "a@studio.example", "x1": 1, "x2": 2, "x3": 3}""", "a@studio.example",
+        "settings: 3 unknown settings in {0} ignored (\"x1\", \"x2\", \"x3\")")]
+    public void A_repeated_or_unknown_setting_gives_one_warning_and_the_last_value_wins(string text, string email, string warning)
+    {
+        var path = Override(text);
+        var settings = Shipped(path);
+
+        Assert.Equal(email, settings["EmailPath"]);
+        var line = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Equal(string.Format(warning, path), line.Message);
+    }
+
+    [Fact]
+    public void Twenty_thousand_unknown_settings_make_one_summary_line()
+    {
+        var keys = Enumerable.Range(0, 20_000).Select(i => $"\"junk{i}\": {i}");
+        var path = Override("{" + string.Join(",", keys) + ", \"EmailPath\": \"kept@studio.example\"}");
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+
+        var settings = Shipped(path);
+
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < 64L << 20, "reading the settings took too much memory");
+
+        Assert.Equal("kept@studio.example", settings["EmailPath"]);
+        var line = Assert.Single(_log.Entries);
+        Assert.StartsWith("settings: 20000 unknown settings in ", line.Message);
+        Assert.EndsWith("ignored (\"junk0\", \"junk1\", \"junk2\", \"junk3\", \"junk4\", ...)", line.Message);
+    }
+
+    [Theory]
     [InlineData("/srv/cfg", "/srv/cfg/twinspot/settings.json")]
     [InlineData("relative/cfg", "~/.config/twinspot/settings.json")]
     [InlineData("", "~/.config/twinspot/settings.json")]

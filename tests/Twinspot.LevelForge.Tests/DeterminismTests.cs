@@ -1,4 +1,6 @@
 using Twinspot.LevelForge.Commands;
+using Twinspot.LevelForge.Levels;
+using Twinspot.LevelForge.Themes;
 
 namespace Twinspot.LevelForge.Tests;
 
@@ -25,5 +27,20 @@ public class DeterminismTests
             Directory.Delete(a, recursive: true);
             Directory.Delete(b, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Every_theme_and_layout_makes_the_same_level_from_the_same_seed()
+    {
+        var firsts = Enumerable.Range(0, LevelTable.Rows.Count).GroupBy(l => (LevelTable.Rows[l].Theme, LevelTable.Rows[l].Layout)).Select(g => g.First()).ToList();
+        Assert.Equal(Theme.All.Sum(t => t.Layouts.Count), firsts.Count);
+        Parallel.ForEach(firsts, level =>
+        {
+            var a = DifferenceMaker.Make(level, BuildCommand.DefaultSeed);
+            var b = DifferenceMaker.Make(level, BuildCommand.DefaultSeed);
+            Assert.True(a.Picture.Pixels.AsSpan().SequenceEqual(b.Picture.Pixels), $"level {level}'s picture differs");
+            Assert.True(a.Altered.Pixels.AsSpan().SequenceEqual(b.Altered.Pixels), $"level {level}'s altered copy differs");
+            Assert.Equal(a.Spots, b.Spots);
+        });
     }
 }

@@ -10,13 +10,15 @@ namespace Twinspot.LevelForge.Tests;
 
 public class ValidateTests(FirstLevel first) : IClassFixture<FirstLevel>
 {
-    public enum Fault { None, ChangeOutsideSpots, SpotWithoutDifference, ColourOnlyForNormalVision }
+    public enum Fault { None, ChangeOutsideSpots, SpotWithoutDifference, ColourOnlyForNormalVision, FairButTooSmallToShip, SameLevelTwice }
 
     [Theory]
     [InlineData(Fault.None, 0, "1 of 1 levels pass.")]
     [InlineData(Fault.ChangeOutsideSpots, 1, "outside every spot")]
     [InlineData(Fault.SpotWithoutDifference, 1, "spot 1 changes 0 canvas px")]
     [InlineData(Fault.ColourOnlyForNormalVision, 1, "spot 1 is too faint for deutan vision")]
+    [InlineData(Fault.FairButTooSmallToShip, 1, "screen px at 1280x720 (shipped levels keep 200)")]
+    [InlineData(Fault.SameLevelTwice, 1, "looks like level 2")]
     public void Validate_reports_a_planted_fault(Fault fault, int exitCode, string expected)
     {
         var level = first.Level;
@@ -38,6 +40,11 @@ public class ValidateTests(FirstLevel first) : IClassFixture<FirstLevel>
                 Fill(altered, spot, normal);
                 Fill(altered, SKRectI.Inflate(spot, -12, -12), confused);
                 break;
+            case Fault.FairButTooSmallToShip:
+                // 27x27 texture pixels are 18x18 canvas pixels: above the fairness rule, below what shipped levels keep.
+                CopyArea(picture, altered, spot);
+                Fill(altered, SKRectI.Create(spot.MidX - 13, spot.MidY - 13, 27, 27), new SKColor(255, 0, 255));
+                break;
         }
         var dir = Directory.CreateTempSubdirectory("twinspot-validate-").FullName;
         try
@@ -45,6 +52,8 @@ public class ValidateTests(FirstLevel first) : IClassFixture<FirstLevel>
             var root = TemplateBuilder.Build("1", new Vector2(LevelPlan.CanvasWidth, LevelPlan.CanvasHeight), PngFile.Encode(picture), PngFile.Encode(altered),
                 picture.Width, picture.Height, level.Spots.Select(s => s.Rect).ToList());
             LevelBundleWriter.Write(Path.Combine(dir, "game_1.ab"), new Dictionary<string, Node> { ["1"] = root });
+            if (fault == Fault.SameLevelTwice)
+                LevelBundleWriter.Write(Path.Combine(dir, "game_2.ab"), new Dictionary<string, Node> { ["2"] = root });
             var output = new StringWriter();
 
             var code = ValidateCommand.Run(dir, output);

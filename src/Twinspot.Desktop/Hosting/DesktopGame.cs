@@ -180,7 +180,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void UpdateLetterbox()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        var bounds = Window.ClientBounds;
+        var (width, height) = WindowSurface.Size() ?? (bounds.Width, bounds.Height);
+        _box = Letterbox.ForWindow(width, height, pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
     private void SaveScreenshot(string path)

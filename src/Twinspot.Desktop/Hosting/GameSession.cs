@@ -25,20 +25,37 @@ public static class GameSession
     public static bool Done => Autoplayer?.Finished ?? false;
 
     /// <exception cref="StoreLockedException">Another copy of the game is using the same save folder.</exception>
+    /// <exception cref="DataFolderException">The save folder cannot be made or written to.</exception>
+    /// <exception cref="StoreBusyException">Another program holds the store file.</exception>
     public static void Start(LaunchOptions options, bool withSound)
     {
         AppPaths.DataDirectoryOverride = options.DataDir;
         var dataDir = AppPaths.DataDirectory;
+        var store = SqlitePreferenceStore.OpenOrRecover(dataDir, Platform.Clock);
+        var sinks = new List<ILogSink> { new ConsoleLogSink() };
+        string? logProblem = null;
+        try
+        {
+            sinks.Add(new FileLogSink(AppPaths.LogFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            logProblem = e.Message;
+        }
         var context = PlatformContext.Enter(new HostServices
         {
-            Store = new SqlitePreferenceStore(dataDir),
+            Store = store,
             RandomSeed = options.Seed,
-            LogSinks = [new ConsoleLogSink(), new FileLogSink(AppPaths.LogFile)],
+            LogSinks = sinks,
             SystemLanguage = options.Language,
             DataFolder = AppPaths.GameDataFolder,
         });
         _context = context;
         DevShortcuts.Enabled = options.Dev;
+        if (logProblem != null)
+            Platform.Log.Warning($"Logging to the console only: the log file '{AppPaths.LogFile}' cannot be written ({logProblem}).");
+        if (store.KeptAside is var (aside, reason))
+            Platform.Log.Error($"The preference store was damaged ({reason}); kept it as '{aside}' and started with fresh preferences.");
         CustomLevels.Folder = AppPaths.CustomLevelFolder(dataDir);
         // Sound and the SDK stand-ins log and read the game's settings as they start, so they come once the context is in.
         context.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);

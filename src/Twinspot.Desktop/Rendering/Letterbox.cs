@@ -19,6 +19,15 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
         return new Letterbox(scale, offsetX, offsetY, windowWidth, windowHeight);
     }
 
+    /// <summary>
+    /// The letterbox for what is really on screen: the window's client area, which is the size of the surface drawn
+    /// into. The back buffer the graphics device was asked for can differ for a while (a fullscreen switch the window
+    /// system did not carry out, a resize not yet applied); fitting to it then draws the canvas zoomed and cropped.
+    /// Only a window with no area (minimised) falls back to the back buffer.
+    /// </summary>
+    public static Letterbox ForWindow(int clientWidth, int clientHeight, int backBufferWidth, int backBufferHeight) =>
+        clientWidth > 0 && clientHeight > 0 ? Fit(clientWidth, clientHeight) : Fit(backBufferWidth, backBufferHeight);
+
     public Vector2 WindowToCanvas(Vector2 window) =>
         new((window.X - OffsetX) / Scale, Platform.CanvasSize.Y - (window.Y - OffsetY) / Scale);
 

@@ -47,6 +47,9 @@ public sealed class SceneRenderer : IDisposable
         PicturePrefetch.Listener = _sprites.Prefetch;
     }
 
+    // Back buffer height less the real surface's, for the current frame.
+    private int _surfaceShift;
+
     public SpriteTextureCache Sprites => _sprites;
 
     /// <summary>What the last drawn frame cost: pixels filled by its quads and whether the canvas was cleared.</summary>
@@ -98,13 +101,19 @@ public sealed class SceneRenderer : IDisposable
         var steady = shake == Vector2.Zero;
         PlanOcclusion(box, canvasPixels, steady);
 
-        _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        // The device places viewports and scissors from the bottom of the back buffer it asked for. When the window's
+        // real surface is of another height (a fullscreen switch the window system did not carry out), everything is
+        // moved by the difference, so the letterboxed canvas lands on the surface itself instead of off its edge.
+        // The planning above is in the window's own pixels; only what reaches the device is moved.
+        _surfaceShift = _device.PresentationParameters.BackBufferHeight - box.WindowHeight;
+        _device.Viewport = new Viewport(0, _surfaceShift, box.WindowWidth, box.WindowHeight);
         var hasBars = vx > 0 || vy > 0 || vw < box.WindowWidth || vh < box.WindowHeight;
         var cleared = hasBars || !steady || Plain || !_occlusion.Hides(canvasPixels);
         if (cleared) _device.Clear(BarColor);
-        _device.Viewport = new Viewport(vx, vy, vw, vh);
+        _device.Viewport = new Viewport(vx, vy + _surfaceShift, vw, vh);
         var canvas = Platform.CanvasSize;
-        var fullScissor = new Rectangle(vx, vy, vw, vh);
+        var windowScissor = new Rectangle(vx, vy, vw, vh);
+        var fullScissor = Shifted(windowScissor);
 
         _batch.Begin(Matrix.CreateTranslation(shake.X, shake.Y, 0) * Matrix.CreateOrthographicOffCenter(0, canvas.X, 0, canvas.Y, 0, 1));
         var commands = _drawList.Commands;
@@ -123,13 +132,13 @@ public sealed class SceneRenderer : IDisposable
                 case QuadVisibility.Hidden:
                     continue;
                 case QuadVisibility.Whole:
-                    _batch.SetScissor(ClipScissor(cmd, box, fullScissor));
+                    _batch.SetScissor(Shifted(ClipScissor(cmd, box, windowScissor)));
                     DrawCommand(cmd, box, fullScissor);
                     break;
                 case QuadVisibility.Pieces:
                     foreach (var piece in _occlusion.PiecesOf(i))
                     {
-                        _batch.SetScissor(new Rectangle(piece.X0, piece.Y0, piece.X1 - piece.X0, piece.Y1 - piece.Y0));
+                        _batch.SetScissor(Shifted(new Rectangle(piece.X0, piece.Y0, piece.X1 - piece.X0, piece.Y1 - piece.Y0)));
                         DrawCommand(cmd, box, fullScissor);
                     }
                     break;
@@ -137,7 +146,7 @@ public sealed class SceneRenderer : IDisposable
             if (shaded) _batch.SetShade(null, 0);
         }
         _batch.Flush();
-        _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        _device.Viewport = new Viewport(0, _surfaceShift, box.WindowWidth, box.WindowHeight);
         LastFill = new FrameFill(_occlusion.PixelsFilled, canvasPixels.Area, cleared);
         _text.Trim();
         // A level start makes the new level's textures and has just removed the old level's copies.
@@ -155,8 +164,14 @@ public sealed class SceneRenderer : IDisposable
         else DrawImage(cmd);
     }
 
+    /// <summary>The command's clip in the window's own pixels (top-left origin), within <paramref name="fullScissor"/>.</summary>
     private static Rectangle ClipScissor(in DrawCommand cmd, Letterbox box, Rectangle fullScissor) =>
-        cmd.Clipped ? Intersect(ToRect(box.CanvasRectToWindow(cmd.ClipMin, cmd.ClipMax)), fullScissor) : fullScissor;
+        cmd.Clipped ? Intersect(WindowRect(box.CanvasRectToWindow(cmd.ClipMin, cmd.ClipMax)), fullScissor) : fullScissor;
+
+    /// <summary>A rectangle in the window's own pixels as the device places it on the real surface.</summary>
+    private Rectangle Shifted(Rectangle r) => r with { Y = r.Y + _surfaceShift };
+
+    private static Rectangle WindowRect((int X, int Y, int Width, int Height) r) => new(r.X, r.Y, r.Width, r.Height);
 
     /// <summary>Works out, for every quad, which of its pixels still show under the opaque quads drawn after it.</summary>
     private void PlanOcclusion(Letterbox box, PixelRect canvasPixels, bool steady)
@@ -382,7 +397,7 @@ public sealed class SceneRenderer : IDisposable
         return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 
-    private static Rectangle ToRect((int X, int Y, int Width, int Height) r) => new(r.X, r.Y, r.Width, r.Height);
+    private Rectangle ToRect((int X, int Y, int Width, int Height) r) => new(r.X, r.Y + _surfaceShift, r.Width, r.Height);
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {

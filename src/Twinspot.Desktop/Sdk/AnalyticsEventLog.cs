@@ -25,6 +25,8 @@ public sealed class AnalyticsEventLog : IAnalyticsSdk
 
     public string FilePath { get; }
 
+    private bool _warned;
+
     public void LogLogin() => LogEvent(LoginEvent);
 
     public void LogEvent(string name)
@@ -36,7 +38,9 @@ public sealed class AnalyticsEventLog : IAnalyticsSdk
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Analytics never stops the game.
+            // Analytics never stops the game, and a folder that cannot be written is said once, not per event.
+            if (_warned) return;
+            _warned = true;
             Platform.Log.Warning($"analytics: could not write {FilePath} ({e.Message})");
         }
     }

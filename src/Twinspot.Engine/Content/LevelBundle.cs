@@ -95,6 +95,7 @@ public sealed class LevelBundle : IDisposable
             if (!_entries.TryAdd(entry.FullName, entry))
                 throw new LevelBundleException($"it holds the entry '{entry.FullName}' twice.");
         }
+        CheckPixelBudget();
 
         var manifest = ReadJson(LevelBundleFormat.ManifestEntry) as JsonObject
             ?? throw new LevelBundleException("its manifest is not a JSON object.");
@@ -111,6 +112,23 @@ public sealed class LevelBundle : IDisposable
                 throw new LevelBundleException($"its manifest lists asset '{name}' with no template entry.");
             _assets[name] = entry;
         }
+    }
+
+    /// <summary>Adds up the pictures' sizes from their headers alone, so an oversized bundle is refused before anything is decoded.</summary>
+    private void CheckPixelBudget()
+    {
+        long pixels = 0;
+        var header = new byte[PngHeader.Length];
+        foreach (var (name, entry) in _entries)
+        {
+            if (!name.StartsWith(LevelBundleFormat.PictureFolder, StringComparison.Ordinal)) continue;
+            using (var input = entry.Open()) input.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+            if (!PngHeader.TryRead(header, out var width, out var height))
+                throw new LevelBundleException($"its entry '{name}' is not a PNG.");
+            pixels += (long)width * height;
+        }
+        if (pixels > _limits.MaxTotalPixels)
+            throw new LevelBundleException($"its pictures hold {pixels} pixels in all; a level may hold at most {_limits.MaxTotalPixels}.");
     }
 
     private Sprite LoadSprite(string id, string name)
@@ -134,6 +152,7 @@ public sealed class LevelBundle : IDisposable
             throw new LevelBundleException($"picture '{id}' is not a PNG.");
         if (width > _limits.MaxPictureSide || height > _limits.MaxPictureSide)
             throw new LevelBundleException($"picture '{id}' is {width}x{height}; pictures may be at most {_limits.MaxPictureSide}x{_limits.MaxPictureSide}.");
+        if (PngCheck.Problem(png) is { } problem) throw new LevelBundleException($"picture '{id}' cannot be decoded: {problem}.");
         _pictures[id] = png;
         return png;
     }

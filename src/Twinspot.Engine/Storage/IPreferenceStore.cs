@@ -15,4 +15,6 @@ public interface IPreferenceStore : IDisposable
     void DeleteAll();
     /// <summary>Called by the frame loop once per frame and at quit.</summary>
     void Commit();
+    /// <summary>Why changes are waiting to reach the disk (a full disk, say); null while everything is saved.</summary>
+    string? SaveProblem => null;
 }

@@ -1,17 +1,22 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Twinspot.Engine;
 
 /// <summary>
-/// The preference store on disk: an SQLite file in the data folder, guarded by a lock file so only one
-/// running copy of the game uses it. Reads and writes go to an in-memory copy; <see cref="Commit"/> writes
-/// everything changed since the last commit in one transaction, so a kill loses at most the current frame
-/// and a multi-key update lands whole.
+/// The preference store on disk: an SQLite file in the data folder, locked by the running copy of the game
+/// (an OS lock on the store file itself, so no file can be deleted to get round it). Reads and writes go to an
+/// in-memory copy; <see cref="Commit"/> writes everything changed since the last commit in one transaction, so a
+/// kill loses at most the current frame and a multi-key update lands whole. A commit the disk refuses (full,
+/// gone read-only) is kept pending and tried again, so nothing is lost while the game plays on.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
     public const string DatabaseFileName = "preferences.db";
-    public const string LockFileName = "twinspot.lock";
+    /// <summary>How long a store that another program holds is waited for before giving up.</summary>
+    public const int DefaultBusySeconds = 3;
+    /// <summary>Commits skipped after a failed one before the disk is tried again (about a second of frames).</summary>
+    private const int RetryAfterCommits = 60;
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     // Key → new value, or null for a deleted key, since the last commit.
@@ -22,25 +27,31 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
     private readonly SqliteCommand _deleteAll;
+    private int _retryIn;
     private bool _disposed;
 
-    /// <exception cref="StoreLockedException">Another process has the folder open.</exception>
-    /// <exception cref="InvalidDataException">The store file is damaged or not a database.</exception>
-    public SqlitePreferenceStore(string directory)
+    /// <exception cref="DataFolderException">The folder cannot be made, or cannot be written to.</exception>
+    /// <exception cref="StoreLockedException">Another copy of the game has the store open.</exception>
+    /// <exception cref="StoreBusyException">Another program holds the store file and did not let go in time.</exception>
+    /// <exception cref="InvalidDataException">The store file is damaged or not a preference store.</exception>
+    public SqlitePreferenceStore(string directory, int busySeconds = DefaultBusySeconds)
     {
-        Directory.CreateDirectory(directory);
-        DirectoryPath = Path.GetFullPath(directory);
-        _lock = AcquireLock(DirectoryPath);
+        DirectoryPath = PrepareFolder(directory);
+        var database = Path.Combine(DirectoryPath, DatabaseFileName);
+        if (Directory.Exists(database)) throw Damaged(database, "it is a folder, not a file");
+        _lock = AcquireLock(DirectoryPath, database);
         try
         {
             var builder = new SqliteConnectionStringBuilder
             {
-                DataSource = Path.Combine(DirectoryPath, DatabaseFileName),
+                DataSource = database,
                 Mode = SqliteOpenMode.ReadWriteCreate,
                 Pooling = false,
+                DefaultTimeout = busySeconds,
             };
             _connection = new SqliteConnection(builder.ToString());
             _connection.Open();
+            CheckIsPreferenceStore(database);
             // WAL keeps the file consistent through a kill at any point; FULL makes each commit survive a
             // power cut too. Commits happen only on frames that changed something, so the sync is cheap.
             Execute("PRAGMA journal_mode=WAL;");
@@ -56,13 +67,42 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             _connection?.Dispose();
             _lock.Dispose();
+            if (e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED })
+                throw new StoreBusyException(database, busySeconds, e);
             if (e is SqliteException)
                 throw new InvalidDataException(
-                    $"The preference store '{Path.Combine(DirectoryPath, DatabaseFileName)}' cannot be opened ({e.Message}). " +
+                    $"The preference store '{database}' cannot be opened ({e.Message}). " +
                     "Move it aside to start with fresh preferences.", e);
             throw;
         }
     }
+
+    /// <summary>
+    /// Opens the store of <paramref name="directory"/>; a damaged or foreign store file is first kept aside next to
+    /// it as "preferences.db.damaged-&lt;time&gt;" (with its journal files) and a fresh store is made.
+    /// <see cref="KeptAside"/> then says where it went and why, for the caller to log once its log is up.
+    /// </summary>
+    public static SqlitePreferenceStore OpenOrRecover(string directory, Func<DateTime> clock, int busySeconds = DefaultBusySeconds)
+    {
+        try
+        {
+            return new SqlitePreferenceStore(directory, busySeconds);
+        }
+        catch (InvalidDataException e)
+        {
+            var database = Path.Combine(Path.GetFullPath(directory), DatabaseFileName);
+            var aside = SetAside(database, clock());
+            var store = new SqlitePreferenceStore(directory, busySeconds);
+            store.KeptAside = (aside, (e.InnerException ?? e).Message);
+            return store;
+        }
+    }
+
+    /// <summary>Where a damaged store file was kept when this store was opened, and what was wrong with it; null when nothing was.</summary>
+    public (string Path, string Reason)? KeptAside { get; private set; }
+
+    /// <summary>Why the last commit did not reach the disk, while changes wait for it; null when everything is saved.</summary>
+    public string? SaveProblem { get; private set; }
 
     public string DirectoryPath { get; }
 
@@ -90,13 +130,23 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _clearPending = true;
     }
 
-    /// <summary>Writes every change since the last commit in one transaction; does nothing when nothing changed.</summary>
+    /// <summary>
+    /// Writes every change since the last commit in one transaction; does nothing when nothing changed. When the
+    /// disk refuses it, the transaction is rolled back, the changes stay pending (and visible) and
+    /// <see cref="SaveProblem"/> says why; they are tried again a little later and land whole once there is room.
+    /// </summary>
     public void Commit()
     {
         ThrowIfDisposed();
         if (_pending.Count == 0 && !_clearPending) return;
-        using (var transaction = _connection.BeginTransaction())
+        if (_retryIn > 0)
         {
+            _retryIn--;
+            return;
+        }
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
             if (_clearPending) Run(_deleteAll, transaction);
             foreach (var (key, value) in _pending)
             {
@@ -114,25 +164,50 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             }
             transaction.Commit();
         }
+        catch (SqliteException e) when (IsDiskRefusal(e))
+        {
+            SaveProblem = e.Message;
+            _retryIn = RetryAfterCommits;
+            return;
+        }
         _pending.Clear();
         _clearPending = false;
+        SaveProblem = null;
     }
 
-    /// <summary>Commits what is pending, then closes the file and releases the folder's lock.</summary>
+    /// <summary>Commits what is pending (once more, whatever the retry wait), then closes the file and releases its lock. Never throws.</summary>
     public void Dispose()
     {
         if (_disposed) return;
-        try { Commit(); }
-        finally
+        _retryIn = 0;
+        Commit();
+        if (SaveProblem != null)
+            Platform.Log.Error($"{_pending.Count + (_clearPending ? 1 : 0)} changes to the preference store could not be saved before closing: {SaveProblem}");
+        _disposed = true;
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
+        _connection.Dispose();
+        _lock.Dispose();
+    }
+
+    /// <summary>Caps the file at its present size, so the next commit that needs a new page fails as on a full disk.</summary>
+    internal void LimitPages(long pages) => Execute($"PRAGMA max_page_count = {pages};");
+
+    internal long PageCount
+    {
+        get
         {
-            _disposed = true;
-            _upsert.Dispose();
-            _delete.Dispose();
-            _deleteAll.Dispose();
-            _connection.Dispose();
-            _lock.Dispose();
+            using var command = _connection.CreateCommand();
+            command.CommandText = "PRAGMA page_count;";
+            return (long)command.ExecuteScalar()!;
         }
     }
+
+    /// <summary>Failures that are the disk's, not the data's: they pass, so the change is kept for later.</summary>
+    private static bool IsDiskRefusal(SqliteException e) => (e.SqliteErrorCode & 0xFF) is
+        SQLitePCL.raw.SQLITE_FULL or SQLitePCL.raw.SQLITE_IOERR or SQLitePCL.raw.SQLITE_READONLY
+        or SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED or SQLitePCL.raw.SQLITE_CANTOPEN;
 
     private void Set(string key, object value)
     {
@@ -156,17 +231,77 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    private static FileStream AcquireLock(string directory)
+    /// <summary>The folder, made if need be; refused when it cannot be made or written to.</summary>
+    private static string PrepareFolder(string directory)
+    {
+        var full = Path.GetFullPath(directory);
+        try
+        {
+            if (File.Exists(full)) throw new IOException("it is a file, not a folder");
+            Directory.CreateDirectory(full);
+            // SQLite needs to make its journal files beside the store: check the folder takes a new file.
+            var probe = Path.Combine(full, $".write-check-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(full, e);
+        }
+        return full;
+    }
+
+    private static FileStream AcquireLock(string directory, string database)
     {
         try
         {
-            // FileShare.None takes an exclusive advisory lock (flock) that the kernel drops when the process dies.
-            return new FileStream(Path.Combine(directory, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // FileShare.None takes an exclusive OS lock (flock) on the store file itself, dropped by the kernel when
+            // the process dies. SQLite's own locks are of another kind and do not meet it.
+            return new FileStream(database, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new DataFolderException(directory, e);
         }
         catch (IOException e)
         {
             throw new StoreLockedException(directory, e);
         }
+    }
+
+    /// <summary>The file is whole and holds nothing but our one table (or nothing yet, for a new store).</summary>
+    private void CheckIsPreferenceStore(string database)
+    {
+        using var check = _connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check;";
+        if (check.ExecuteScalar() is not "ok") throw Damaged(database, "its pages are damaged");
+        using var tables = _connection.CreateCommand();
+        tables.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table';";
+        using var reader = tables.ExecuteReader();
+        while (reader.Read())
+            if (reader.GetString(0) != "prefs") throw Damaged(database, $"it holds a table '{reader.GetString(0)}', so it is not a Twinspot preference store");
+        reader.Close();
+        using var columns = _connection.CreateCommand();
+        columns.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('prefs');";
+        if (columns.ExecuteScalar() is string names && names != "key,value")
+            throw Damaged(database, $"its table has the columns {names}, so it is not a Twinspot preference store");
+    }
+
+    private static InvalidDataException Damaged(string database, string reason) =>
+        new($"The preference store '{database}' cannot be opened ({reason}). Move it aside to start with fresh preferences.",
+            new InvalidDataException(reason));
+
+    /// <summary>Moves the store file (or folder) and its journal files to a name of their own; returns the store's new path.</summary>
+    private static string SetAside(string database, DateTime now)
+    {
+        var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{database}.damaged-{stamp}";
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{database}.damaged-{stamp}-{n}";
+        if (Directory.Exists(database)) Directory.Move(database, aside);
+        else File.Move(database, aside);
+        // A journal left beside a fresh store would be replayed into it: the journals go with the file they belong to.
+        foreach (var journal in new[] { "-wal", "-shm", "-journal" })
+            if (File.Exists(database + journal)) File.Move(database + journal, aside + journal);
+        return aside;
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameters)

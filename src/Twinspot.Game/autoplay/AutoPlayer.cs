@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using DailyTasks;
 using GAME_ZY;
 using Twinspot.Engine;
 
@@ -31,6 +32,8 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     private bool _reviveAsked;
     private bool _loseOpen;
     private Random _random = null!;
+    private int _refusedSeen;
+    private bool _spunThisVisit;
 
     public int LevelsToPlay { get; set; } = 10;
     /// <summary>The share of levels it sets out to lose, to go through the lose window.</summary>
@@ -42,7 +45,13 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public int Revived { get; private set; }
     public int Hints { get; private set; }
     public int Errors { get; private set; }
-    public bool Finished => Won + Lost >= LevelsToPlay;
+    /// <summary>Levels the game refused to start because their bundle could not be loaded; each is also an error line.</summary>
+    public int NotLoaded { get; private set; }
+    public int TasksCollected { get; private set; }
+    public int Spins { get; private set; }
+    /// <summary>Gallery pieces owned, won by first wins.</summary>
+    public int Pieces => PieceCollection.OwnedCount();
+    public bool Finished => Won + Lost + NotLoaded >= LevelsToPlay;
     /// <summary>Managed memory after each finished level, for checking that it stays flat.</summary>
     public List<long> MemoryAfterLevel { get; } = new();
     /// <summary>Resident memory of the whole process after each finished level: with a window it holds the textures too.</summary>
@@ -62,7 +71,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
     /// <summary>What happened in play: the same for the same seed on any machine, so two runs can be compared line for line.</summary>
     public string Summary =>
-        $"autoplay: {Won + Lost} levels, {Won} won, {Lost} lost, {Revived} revived, {Hints} hints, {Errors} errors";
+        $"autoplay: {Won + Lost + NotLoaded} levels, {Won} won, {Lost} lost, {(NotLoaded > 0 ? $"{NotLoaded} not loaded, " : "")}{Revived} revived, {Hints} hints, {Pieces} pieces, {Errors} errors";
 
     /// <summary>
     /// How the machine coped, which differs from run to run: managed and resident memory after the 20th level and
@@ -106,6 +115,14 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     {
         var canvas = Platform.Scene.Find("Canvas");
         if (canvas == null) return;
+        if (AppManager.instance.RefusedLevels != _refusedSeen)
+        {
+            // The game passed over a level it could not load and went back to the menu: that level is done with.
+            NotLoaded += AppManager.instance.RefusedLevels - _refusedSeen;
+            _refusedSeen = AppManager.instance.RefusedLevels;
+            _levelPlanned = false;
+            return;
+        }
         if (WatchAdvert()) return;
         var win = canvas.GetChild("WinWindow");
         var lose = canvas.GetChild("LoseWindow");
@@ -113,7 +130,9 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
         if (win is { ActiveSelf: true })
         {
-            if (win.GetChild("window") is { ActiveSelf: true } panel) Press(panel.Find("Continue")!, after: () => LevelDone(won: true));
+            // Counted only once the press has closed the window: an advert opening over it can swallow the tap.
+            if (win.GetChild("window") is { ActiveSelf: true } panel)
+                Press(panel.Find("Continue")!, after: () => { if (!win.ActiveSelf) LevelDone(won: true); });
             return;
         }
         if (lose is { ActiveSelf: true })
@@ -126,7 +145,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
                 Press(panel.Find("Again")!);
                 _steps.Enqueue((2f, () => { })); // give the advert time to open before looking again
             }
-            else Press(panel.Find("Menu")!, after: () => LevelDone(won: false));
+            else Press(panel.Find("Menu")!, after: () => { if (!lose.ActiveSelf) LevelDone(won: false); });
             return;
         }
         if (_loseOpen && game is { ActiveSelf: true })
@@ -155,6 +174,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         }
         var start = canvas.Find("Main/StartButton");
         if (start is not { ActiveInHierarchy: true }) return;
+        if (TendRewardWindows(canvas.GetChild("Main")!)) return;
         if (_random.NextDouble() < LevelSelectShare) Press(canvas.Find("Main/LevelsButton")!);
         else Press(start);
     }
@@ -164,16 +184,57 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         var view = select.GetComponentInChildren<GridScrollView>()!;
         var cell = StageManager.instance.stageItems[Math.Min(AppManager.instance.level, StageManager.instance.stageItems.Count - 1)].Node;
         var point = Centre(cell);
-        if (cell.ActiveSelf && view.Node.ContainsWorldPoint(point) && Math.Abs(point.Y - Centre(view.Node).Y) < view.Node.Height / 3)
+        var below = -cell.LocalPosition.Y > view.Offset + view.Node.Height / 2;
+        // Near the middle, or as near as the list goes: the first and last rows never reach the middle.
+        var atEnd = below ? view.Offset >= view.MaxOffset : view.Offset <= 0;
+        if (cell.ActiveSelf && view.Node.ContainsWorldPoint(point) && (atEnd || Math.Abs(point.Y - Centre(view.Node).Y) < view.Node.Height / 3))
         {
             Press(cell);
             return;
         }
         // Turn the wheel towards the cell, a few notches at a time.
-        var below = -cell.LocalPosition.Y > view.Offset + view.Node.Height / 2;
         Platform.Input.Scroll(Centre(view.Node), below ? -3 : 3);
         _wait = 0.05f;
     }
+
+    /// <summary>
+    /// Collects every complete task and spins the wheel once a menu visit when it has the coins; true while it is
+    /// busy with one of those windows.
+    /// </summary>
+    private bool TendRewardWindows(Node main)
+    {
+        if (main.GetChild("TaskPanel") is { ActiveSelf: true } tasks)
+        {
+            if (!PoppedIn(tasks)) return true;
+            var collect = tasks.GetComponent<TaskPanel>()!.Items.FirstOrDefault(item => item.Node.ActiveSelf && item._collectButton.Node.ActiveSelf);
+            if (collect != null) { TasksCollected++; Press(collect._collectButton.Node); }
+            else Press(tasks.Find("window/CloseButton")!);
+            return true;
+        }
+        if (main.GetChild("RotaryTablePanel") is { ActiveSelf: true } wheelWindow)
+        {
+            var wheel = wheelWindow.GetComponent<RotaryTablePanel>()!;
+            if (!PoppedIn(wheelWindow) || wheel.IsSpinning) return true;
+            if (!_spunThisVisit && wheel.CanAfford) { _spunThisVisit = true; Spins++; Press(wheel._spinButton.Node); }
+            else Press(wheelWindow.Find("window/CloseButton")!);
+            return true;
+        }
+        if (TaskDataHandler.instance.GetTaskDatas().Any(task => task.isComplete && !task.getReward))
+        {
+            Press(main.GetChild("TaskButton")!);
+            return true;
+        }
+        var price = RotaryTableDataHandler.instance.GetRotaryTableDatas().Count > 0 ? RotaryTableDataHandler.instance.costCoinsCount : int.MaxValue;
+        if (!_spunThisVisit && UserDataHandler.instance.GetUserData().coins >= price)
+        {
+            Press(main.GetChild("WheelButton")!);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A popup whose pop-in has finished, so its buttons take taps.</summary>
+    private static bool PoppedIn(Node popup) => popup.GetChild("window") is { } panel && Math.Abs(panel.LocalScale.X - 1f) < 1e-3f;
 
     /// <summary>Sits through a house advert and closes it once it has paid out; true while one is up.</summary>
     private bool WatchAdvert()
@@ -196,7 +257,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             return;
         }
         var panel = Platform.Scene.FindFirst<GamePanel>();
-        if (panel?.item1 == null || panel.item2 == null || panel.item1.Node.IsDestroyed) return;
+        if (panel == null) return;
         var app = AppManager.instance;
         if (!_levelPlanned)
         {
@@ -208,6 +269,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             return;
         }
 
+        // Watched before anything else, so a play screen that never shows its pictures is caught too.
         if (app.inLevelIndex != _lastFound) { _lastFound = app.inLevelIndex; _progressAt = Platform.Time.Time; }
         if (Platform.Time.Time - _progressAt > StuckSeconds)
         {
@@ -217,6 +279,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             Press(panel.backMenuButton.Node, after: () => LevelDone(won: false));
             return;
         }
+        if (panel.item1 == null || panel.item2 == null || panel.item1.Node.IsDestroyed) return;
 
         if (!panel.IsWaitingForAd && _random.NextDouble() < 0.03)
         {
@@ -278,6 +341,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     {
         if (won) Won++; else Lost++;
         _levelPlanned = false;
+        _spunThisVisit = false;
         var memory = GC.GetTotalMemory(forceFullCollection: true);
         MemoryAfterLevel.Add(memory);
         using (var process = Process.GetCurrentProcess()) ResidentAfterLevel.Add(process.WorkingSet64);

@@ -46,6 +46,7 @@ public static class GameSceneBuilder
 
         GuideLayout.Build(canvas, panel.tipButton.Node.GetComponent<Image>()!);
         managers.AddComponent<MessageHandler>().messageBar = ToastLayout.Build(canvas);
+        managers.AddComponent<SaveWatcher>();
 
         Platform.Scene.Add(canvas);
         main.SetActive(true);

@@ -10,8 +10,6 @@ namespace Twinspot.Game.Layout;
 /// </summary>
 internal static class LevelSelectLayout
 {
-    /// <summary>Every level the player is offered; the icons repeat with the 100 bundles.</summary>
-    public const int LevelCount = 500;
     private const int Columns = 3;
     private static readonly Vector2 Spacing = new(540, 480);
     private const float ViewportWidth = 1800, ViewportHeight = 920, Padding = 40;
@@ -41,7 +39,7 @@ internal static class LevelSelectLayout
         var manager = root.AddComponent<StageManager>();
         manager._item = CellTemplate(grey);
         manager._itemParent = content;
-        for (var i = 0; i < LevelCount; i++)
+        for (var i = 0; i < AppManager.LevelCount; i++)
             manager._levelSprites.Add(Ui.Art($"Icons/level_{i % LevelIcons}"));
         root.SetActive(false);
         return manager;

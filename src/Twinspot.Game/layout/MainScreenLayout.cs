@@ -11,6 +11,8 @@ internal static class MainScreenLayout
     /// <summary>Dark text on the light cards and panels.</summary>
     internal static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
 
+    private const float SideButtonSide = 150;
+
     public static MainPanel Build(Node canvas, Material grey)
     {
         var main = Ui.Screen(canvas, "Main");
@@ -30,7 +32,18 @@ internal static class MainScreenLayout
         var settings = RoundButton(main, "SetButton", "Icons/settings", 260);
         var store = RoundButton(main, "StoreButton", "Icons/shop", 520);
 
+        var tasksButton = SideButton(main, "TaskButton", "Icons/tasks", 250);
+        var wheelButton = SideButton(main, "WheelButton", "Icons/wheel", 80);
+        var rankButton = SideButton(main, "RankButton", "Icons/rank", -90);
+        var tasks = TasksLayout.Build(main);
+        tasksButton.AddListener(() => tasks.Node.SetActive(true));
+        var wheel = WheelLayout.Build(main);
+        wheelButton.AddListener(() => wheel.Node.SetActive(true));
+        var rank = RankLayout.Build(main);
+        rankButton.AddListener(() => rank.Node.SetActive(true));
+
         var stageSelect = LevelSelectLayout.Build(main, grey);
+        rank._miniGamePanel = stageSelect.Node;
         levels.AddListener(() => stageSelect.Node.SetActive(true));
         var piecePanel = GalleryLayout.Build(main);
         gallery.AddListener(() => piecePanel.Node.SetActive(true));
@@ -42,6 +55,10 @@ internal static class MainScreenLayout
         panel._storeButton = store;
         return panel;
     }
+
+    /// <summary>The column of daily features down the menu's left side, 65 in from its edge.</summary>
+    private static Button SideButton(Node parent, string name, string icon, float y) =>
+        Ui.RoundButton(parent, name, icon, SideButtonSide, Palette.RoundButton).Place(Anchor.Left, 65, y);
 
     private static Button RoundButton(Node parent, string name, string icon, float x) =>
         Ui.Button(parent, name, "UI/button_round", x, -370, 170, 170, icon: icon, fallback: new Color(0.25f, 0.55f, 0.75f, 1));

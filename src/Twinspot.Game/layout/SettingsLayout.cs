@@ -2,16 +2,16 @@ using Twinspot.Engine;
 
 namespace Twinspot.Game.Layout;
 
-/// <summary>The settings popup "SettingPanel": a title, a close button and the music and sound switches.</summary>
+/// <summary>The settings popup "SettingPanel": a title, a close button, the music and sound switches, and share and support.</summary>
 internal static class SettingsLayout
 {
     private const float SwitchSide = 160, SwitchIcon = 100;
     /// <summary>The heights of the two rows (caption beside its switch) from the panel's centre.</summary>
-    private const float MusicRow = 60, SoundRow = -130;
+    private const float MusicRow = 150, SoundRow = -40;
 
     public static SettingPanel Build(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "SettingPanel", 780, 560, y: -20);
+        var (root, window) = Ui.Popup(canvas, "SettingPanel", 780, 740, y: -20);
         var title = Ui.RibbonTitle(Ui.Ribbon(window, 620, Palette.RibbonCool), 520, 90, 58);
         var close = Ui.RoundButton(window, "CloseButton", "Icons/close", 100).Place(Anchor.TopRight, -40, -40, pivot: Anchor.Center);
 
@@ -22,6 +22,8 @@ internal static class SettingsLayout
         panel._musicButton = Switch(window, "MusicSwitch", MusicRow, "Icons/music_on", "Icons/music_off");
         panel._soundText = Caption(window, "SoundText", SoundRow);
         panel._soundButton = Switch(window, "SoundSwitch", SoundRow, "Icons/sound_on", "Icons/sound_off");
+        panel._shareButton = RewardParts.Action(window, "ShareButton", "UI/button_green", 300, 110, LanguageKey.Set_Share).Place(Anchor.Bottom, -170, 75);
+        panel._supportButton = RewardParts.Action(window, "SupportButton", "UI/button_blue", 300, 110, LanguageKey.Set_Contact).Place(Anchor.Bottom, 170, 75);
         root.SetActive(false);
         return panel;
     }

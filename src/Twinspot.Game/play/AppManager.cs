@@ -7,6 +7,9 @@ namespace GAME_ZY;
 public sealed class AppManager : Behaviour
 {
     public const string LevelKey = "LEVEL";
+    /// <summary>Every level the player is offered (the progress line's total); the 100 bundles repeat across them.</summary>
+    public const int LevelCount = 500;
+    private const int LastLevel = LevelCount - 1;
 
     public static AppManager instance = null!;
 
@@ -22,7 +25,14 @@ public sealed class AppManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        level = Platform.Store.GetInt(LevelKey);
+        level = Common.GetStoredInt(LevelKey);
+        if (level is < 0 or > LastLevel)
+        {
+            // A value no win could have stored (edited by hand, or a damaged store): play on from the nearest real level.
+            var clamped = Math.Clamp(level, 0, LastLevel);
+            Platform.Log.Warning($"LEVEL {level} is outside the levels 1 to {LevelCount}; starting at level {clamped + 1}");
+            level = clamped;
+        }
         // Runs for the life of the app, through menus and windows alike.
         Platform.Timers.Repeat(1f, () => _timeScond++);
     }
@@ -30,7 +40,11 @@ public sealed class AppManager : Behaviour
     /// <summary>Bundle number (and asset name) of a level: the 100 bundles repeat, level 0 opening bundle 1.</summary>
     public static int BundleNumber(int levelIndex) => (levelIndex + 1) % 100;
 
-    /// <summary>The player's own level when one is installed for it, else opens the current level's bundle afresh, takes its template and closes the bundle; null (logged) on failure.</summary>
+    /// <summary>
+    /// The player's own level when one is installed for it, else opens the current level's bundle afresh, takes its
+    /// template and closes the bundle. A bundle that cannot be read, or whose template is not a playable level, is
+    /// refused: null, with one error line naming the file and why.
+    /// </summary>
     public Node? GetCurrentLevel()
     {
         if (CustomLevels.Load(level) is { } custom) return custom;
@@ -38,8 +52,11 @@ public sealed class AppManager : Behaviour
         var path = Path.Combine(Platform.DataFolder, $"game_{number}.ab");
         try
         {
-            using var bundle = LevelBundle.Open(path);
-            return bundle.LoadAsset(number.ToString());
+            Node template;
+            using (var bundle = LevelBundle.Open(path)) template = bundle.LoadAsset(number.ToString());
+            if (LevelTemplateCheck.Problem(template) is not { } problem) return template;
+            Platform.Log.Error($"Level {level + 1} could not be loaded: Level bundle '{path}' is not a playable level: {problem}.");
+            return null;
         }
         catch (LevelBundleException e)
         {
@@ -48,14 +65,28 @@ public sealed class AppManager : Behaviour
         }
     }
 
-    /// <summary>The level is won: the next one becomes current. Replaying an earlier level never lowers the stored progress.</summary>
+    /// <summary>
+    /// The level is won: the next one becomes current. Replaying an earlier level never lowers the stored progress,
+    /// and a win of the last level keeps it current, since there is no level after it.
+    /// </summary>
     public void SaveProgress()
     {
-        level++;
-        Platform.Store.SetInt(LevelKey, Math.Max(level, Platform.Store.GetInt(LevelKey)));
+        level = Math.Min(level + 1, LastLevel);
+        Platform.Store.SetInt(LevelKey, Math.Max(level, Common.GetStoredInt(LevelKey)));
         inLevelIndex = 0;
         progressBar.Reload();
     }
+
+    /// <summary>A level that could not be loaded is passed over: the next one becomes current for this run only.</summary>
+    public void SkipLevel()
+    {
+        level = Math.Min(level + 1, LastLevel);
+        inLevelIndex = 0;
+        RefusedLevels++;
+    }
+
+    /// <summary>Levels passed over because they could not be loaded, for the demo player's count.</summary>
+    internal int RefusedLevels { get; private set; }
 
     public void AddInLevelIndex()
     {

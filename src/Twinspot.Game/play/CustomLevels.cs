@@ -65,6 +65,7 @@ public static class CustomLevels
             var template = bundle.LoadAsset(bundle.AssetNames.First());
             if (template.GetComponentInChildren<LevelItem>() == null)
                 throw new LevelBundleException("it holds no level picture with differences");
+            if (LevelTemplateCheck.Problem(template) is { } problem) throw new LevelBundleException(problem);
             return template;
         }
         // Whatever is wrong with a player's own file, the game plays on with its own level.

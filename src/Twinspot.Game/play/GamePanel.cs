@@ -20,6 +20,9 @@ public sealed class GamePanel : Behaviour
     public LevelItem item1 = null!;
     public LevelItem item2 = null!;
     private bool _isViewAd;
+    // A start that found its level unreadable; the way back to the menu waits for the end of the frame that
+    // started it, since the level select starts a level twice in one step.
+    private bool _refusing;
 
     internal bool IsWaitingForAd => _isViewAd;
 
@@ -41,12 +44,22 @@ public sealed class GamePanel : Behaviour
 
         UserDataHandler.instance.GetUserData();
 
+        if (_refusing) return;
         var stage = Node.GetChild("Stage")!;
         var template = AppManager.instance.GetCurrentLevel();
-        if (template == null) return;
+        if (template == null)
+        {
+            RefuseLevel();
+            return;
+        }
         var first = Node.Instantiate(template, stage);
         var second = AppManager.instance.GetCurrentLevel();
-        if (second == null) return;
+        if (second == null)
+        {
+            first.Destroy();
+            RefuseLevel();
+            return;
+        }
         var copy2 = Node.Instantiate(second, stage);
 
         Platform.Scene.FindFirst<LevelBar>()?.Show();
@@ -68,6 +81,25 @@ public sealed class GamePanel : Behaviour
         life.FillAmount = 1f;
         AppManager.instance.progressBar.Reload();
         AppManager.instance.ClearStageTime();
+    }
+
+    /// <summary>
+    /// The level cannot be played: the player is told, the level is passed over (neither won nor lost, and the
+    /// stored progress stays), and the menu comes back, where Play and the level select lead on to the next level.
+    /// </summary>
+    private void RefuseLevel()
+    {
+        _refusing = true;
+        var app = AppManager.instance;
+        var text = Language.GetNativeLanguage(FailureKey.LevelUnavailable) ?? "";
+        MessageHandler.instance.Show(text.Replace("{0}", (app.level + 1).ToString()));
+        Platform.Timers.Delay(0f, () =>
+        {
+            _refusing = false;
+            app.SkipLevel();
+            Node.Parent!.GetChild("Main")!.SetActive(true);
+            Node.SetActive(false);
+        });
     }
 
     /// <summary>

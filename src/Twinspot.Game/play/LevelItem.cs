@@ -1,4 +1,5 @@
 using System.Numerics;
+using DailyTasks;
 using Twinspot.Engine;
 
 namespace GAME_ZY;
@@ -131,7 +132,11 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         ShowCompleteAnim();
         _levelItem.ShowCompleteAnim();
         Platform.Scene.FindFirst<GamePanel>()?.LevelItemZoom(false);
+        // A level at or beyond the one reached is won for the first time; a replay from the level select is not.
+        var firstWin = app.level >= Platform.Store.GetInt(AppManager.LevelKey);
         app.SaveProgress();
+        TaskDataHandler.instance.Report(TaskType.PassZYGame);
+        if (firstWin) PieceCollection.GrantNextPiece();
         Platform.Scene.FindFirst<BgEffect>()?.ReloadBg();
         Platform.Scene.Find("Canvas")?.GetChild("WinWindow")?.SetActive(true);
     }

@@ -10,6 +10,7 @@ public sealed class GameSettings
 {
     private const string ShippedPath = "Configs/Json/settings";
     private const string FileName = "settings.json";
+    private const int MaxUnknownNamed = 5;
 
     private static GameSettings? _current;
 
@@ -29,22 +30,41 @@ public sealed class GameSettings
     /// <summary>The shipped settings with those of <paramref name="overridePath"/> laid over them, key by key.</summary>
     internal static GameSettings Load(string shippedText, string overridePath)
     {
-        var values = ReadObject(shippedText);
+        var values = ReadObject(shippedText, _ => { });
         if (!File.Exists(overridePath)) return new GameSettings(values);
 
         try
         {
-            foreach (var (key, value) in ReadObject(File.ReadAllText(overridePath)))
+            var unknown = new List<string>();
+            var overrides = ReadObject(File.ReadAllText(overridePath),
+                key => Platform.Log.Warning($"settings: \"{key}\" is set more than once in {overridePath}; the last value is used"));
+            foreach (var (key, value) in overrides)
             {
                 if (values.ContainsKey(key)) values[key] = value;
-                else Platform.Log.Warning($"settings: unknown setting \"{key}\" in {overridePath} ignored");
+                else unknown.Add(key);
             }
+            WarnUnknown(unknown, overridePath);
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Platform.Log.Error($"settings: {overridePath} could not be read ({e.GetType().Name}); using the shipped settings");
         }
         return new GameSettings(values);
+    }
+
+    /// <summary>One line however many there are: a file full of junk must not flood the log.</summary>
+    private static void WarnUnknown(List<string> unknown, string overridePath)
+    {
+        if (unknown.Count == 1)
+        {
+            Platform.Log.Warning($"settings: unknown setting \"{unknown[0]}\" in {overridePath} ignored");
+        }
+        else if (unknown.Count > 1)
+        {
+            var named = string.Join(", ", unknown.Take(MaxUnknownNamed).Select(k => $"\"{k}\""));
+            var more = unknown.Count > MaxUnknownNamed ? ", ..." : "";
+            Platform.Log.Warning($"settings: {unknown.Count} unknown settings in {overridePath} ignored ({named}{more})");
+        }
     }
 
     /// <summary>$XDG_CONFIG_HOME/twinspot/settings.json, or ~/.config when the variable is unset or relative.</summary>
@@ -56,11 +76,18 @@ public sealed class GameSettings
         return Path.Combine(configHome, "twinspot", FileName);
     }
 
-    private static Dictionary<string, string> ReadObject(string text)
+    /// <summary>The object's settings in file order; a key given twice keeps its last value and is reported.</summary>
+    private static Dictionary<string, string> ReadObject(string text, Action<string> repeated)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        var root = JsonNode.Parse(text) as JsonObject ?? throw new InvalidOperationException("settings must be a JSON object");
-        foreach (var (key, value) in root) values[key] = ConfigReader.GetText(value);
+        using var document = JsonDocument.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidOperationException("settings must be a JSON object");
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject())
+        {
+            if (values.ContainsKey(property.Name) && reported.Add(property.Name)) repeated(property.Name);
+            values[property.Name] = ConfigReader.GetText(JsonNode.Parse(property.Value.GetRawText()));
+        }
         return values;
     }
 

@@ -40,6 +40,8 @@ public sealed class UserDataHandler
     private const string OldUserKey = "OLD_USER";
     /// <summary>Where a stored record that cannot be read is kept, so it can still be looked at or recovered.</summary>
     internal const string DamagedBackupKey = "UserData_corrupt";
+    /// <summary>Where a stored record is kept before the default record replaces it.</summary>
+    internal const string ReplacedBackupKey = "UserData_replaced";
     private const string DefaultRecordPath = "Configs/Json/user";
     /// <summary>Check-in positions run 0 to 6; claiming the seventh day leaves 7 until the next start.</summary>
     private const int LastCheckInDay = 6;
@@ -67,7 +69,10 @@ public sealed class UserDataHandler
         }
         else if (!store.HasKey(OldUserKey))
         {
-            // The flag is set whenever a record is created, so a record without it was not made here: start over.
+            // The flag is set whenever a record is created, so a record without it was not made here: start over,
+            // keeping the record aside first, since it may still be the player's.
+            store.SetString(ReplacedBackupKey, text);
+            Platform.Log.Warning($"UserData had no {OldUserKey} flag; kept it under {ReplacedBackupKey} and started from the default record");
             store.SetInt(OldUserKey, 1);
             text = DefaultRecordText();
             store.SetString(UserDataKey, text);
@@ -124,6 +129,24 @@ public sealed class UserDataHandler
 
         var snapshot = new UserData(document);
         // One overwrite, never delete-then-set: the stored record is whole at every moment.
+        store.SetString(UserDataKey, StringScalarJsonWriter.Write(document));
+        _userData = snapshot;
+        NotificationCenter.Default.Post(NotificationKey.UserDataReload, true);
+    }
+
+    /// <summary>
+    /// Counts one more collected piece for the mini-game <paramref name="gameId"/> in the record's "games" entry,
+    /// stores the record and posts "UserDataReload". An id the record has no entry for changes nothing.
+    /// </summary>
+    public void SaveGamePiece(int gameId)
+    {
+        var store = Platform.Store;
+        var document = JsonNode.Parse(store.GetString(UserDataKey))!.AsObject();
+        var entry = document["games"]!.AsArray().OfType<JsonObject>().FirstOrDefault(game => ConfigReader.GetInt(game, "id") == gameId);
+        if (entry == null) return;
+        entry["gamepieces"] = checked(ConfigReader.GetInt(entry, "gamepieces") + 1);
+
+        var snapshot = new UserData(document);
         store.SetString(UserDataKey, StringScalarJsonWriter.Write(document));
         _userData = snapshot;
         NotificationCenter.Default.Post(NotificationKey.UserDataReload, true);

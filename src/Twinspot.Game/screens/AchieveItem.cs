@@ -22,7 +22,7 @@ public sealed class AchieveItem : Behaviour
 
     protected override void OnEnable()
     {
-        var value = Platform.Store.GetInt(_valueKey);
+        var value = Common.GetStoredInt(_valueKey);
         Child<Text>("Value").Value = IsTime(_valueKey) ? Common.FormatTwoTime(value) : value.ToString();
         for (var i = 0; i < _graphics.Length; i++)
         {

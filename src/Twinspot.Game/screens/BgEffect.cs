@@ -23,9 +23,7 @@ public sealed class BgEffect : Behaviour
         ReloadBg();
     }
 
-    public void ReloadBg()
-    {
-        var picture = AppManager.instance.GetCurrentLevel()?.GetChild("Image")?.GetComponent<Image>()?.Sprite;
-        if (picture != null) Node.GetComponent<Image>()!.Sprite = picture;
-    }
+    /// <summary>Shows the current level's picture; when it cannot be read, the backdrop's plain colour instead of a stale picture.</summary>
+    public void ReloadBg() =>
+        Node.GetComponent<Image>()!.Sprite = AppManager.instance.GetCurrentLevel()?.GetChild("Image")?.GetComponent<Image>()?.Sprite;
 }

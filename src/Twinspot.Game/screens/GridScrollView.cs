@@ -24,7 +24,18 @@ public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
 
     public float Offset => float.IsNaN(_offset) ? 0f : _offset;
 
-    public float MaxOffset => Math.Max(0f, content.Height - Node.Height);
+    /// <summary>
+    /// As far as the content reaches, or the grid if that is taller: the last row must scroll fully into view
+    /// (with the gap above the first row below it too) whatever height the content was given.
+    /// </summary>
+    public float MaxOffset
+    {
+        get
+        {
+            var rows = (content.ChildCount + columns - 1) / columns;
+            return Math.Max(0f, Math.Max(content.Height, 2 * top + rows * spacing.Y) - Node.Height);
+        }
+    }
 
     public void OnDrag(PointerEventData data) => ScrollTo(Offset + data.Delta.Y);
 

@@ -4,9 +4,6 @@ using Twinspot.Engine;
 /// <summary>The main menu: the start button opens the play screen on the level reached; the progress line shows it out of 500.</summary>
 public sealed class MainPanel : Behaviour
 {
-    /// <summary>The fixed total the player is shown, whatever the bundles hold.</summary>
-    private const int TotalLevels = 500;
-
     public Button _startButton = null!;
     public Text _descText = null!;
     // Their actions are attached in the scene layout.
@@ -14,7 +11,7 @@ public sealed class MainPanel : Behaviour
     public Button _storeButton = null!;
 
     protected override void OnEnable() =>
-        _descText.Value = string.Format("({0}/{1})", AppManager.instance.level + 1, TotalLevels);
+        _descText.Value = string.Format("({0}/{1})", Math.Min(AppManager.instance.level + 1, AppManager.LevelCount), AppManager.LevelCount);
 
     protected override void Start() => _startButton.AddListener(() =>
     {

@@ -1,6 +1,9 @@
 using Twinspot.Engine;
 
-/// <summary>The pieces gallery: one page of 16 piece slots per mini-game after the first, paged by two arrows.</summary>
+/// <summary>
+/// The pieces gallery: one page of 16 piece slots per mini-game after the first, paged by two arrows.
+/// Owned pieces are marked each time it is shown, since winning levels grants pieces while it is closed.
+/// </summary>
 public sealed class PiecePanel : Behaviour
 {
     public Button _leftButton = null!;
@@ -15,7 +18,10 @@ public sealed class PiecePanel : Behaviour
         _rightButton.AddListener(NextPage);
         _returnButton.AddListener(() => Node.SetActive(false));
         Redraw();
+    }
 
+    protected override void OnEnable()
+    {
         var games = UserDataHandler.instance.GetUserData().gameDatas;
         // A record with more games than the gallery has pages shows the ones it has pages for.
         for (var g = 1; g < games.Count && g <= _gamePieces.Count; g++)

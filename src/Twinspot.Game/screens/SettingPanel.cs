@@ -1,3 +1,4 @@
+using DailyTasks;
 using Twinspot.Engine;
 
 /// <summary>
@@ -12,6 +13,9 @@ public sealed class SettingPanel : BaseWindow
     public Text _soundText = null!;
     public Text _titleText = null!;
     public Button _closeButton = null!;
+    /// <summary>Shares the game (a daily task counts it) and writes to support.</summary>
+    public Button _shareButton = null!;
+    public Button _supportButton = null!;
 
     protected override void OnEnable() => Show();
 
@@ -20,10 +24,19 @@ public sealed class SettingPanel : BaseWindow
         _closeButton.AddListener(Hide);
         _musicButton.AddListener(ToggleMusic);
         _soundButton.AddListener(ToggleSound);
+        _shareButton.AddListener(Share);
+        _supportButton.AddListener(AppToSystem.ComposeEmail);
         RedrawSwitches();
         _musicText.Value = Language.GetNativeLanguage(LanguageKey.Music) ?? "";
         _soundText.Value = Language.GetNativeLanguage(LanguageKey.Sound) ?? "";
         _titleText.Value = Language.GetNativeLanguage(LanguageKey.Set) ?? "";
+    }
+
+    private static void Share()
+    {
+        AppToSystem.ShareGame();
+        TaskDataHandler.instance.Report(TaskType.Share);
+        Platform.Scene.FindFirst<MessageHandler>()?.Show(Language.GetNativeLanguage(RewardKey.ShareDone) ?? "");
     }
 
     private void ToggleMusic()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Twinspot.Engine;
 
@@ -24,6 +25,19 @@ public static partial class Common
         ["AttentionGame", "MemoryGame", "NumberGame", "LogicGame", "GradientMemoryGame", "ImageAttentionGame", "RhythmGame"];
 
     private static readonly DateTime Epoch = new(1970, 1, 1);
+
+    /// <summary>
+    /// A stored integer, also when it was stored as its text (by hand, or by another tool): a saved level or
+    /// counter must not fall back to 0 just because of how it was written. Absent or not a number reads 0.
+    /// </summary>
+    public static int GetStoredInt(string key)
+    {
+        var store = Platform.Store;
+        return int.TryParse(store.GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : store.GetInt(key);
+    }
+
+    /// <summary>A stored counter plus an amount, held at the 32-bit limits: a counter that has run to the top stays there.</summary>
+    public static int SaturatingAdd(int counter, int amount) => (int)Math.Clamp((long)counter + amount, int.MinValue, int.MaxValue);
 
     /// <summary>"mm:ss"; minutes grow past two digits (6000 s is "100:00"). Negative times read as zero.</summary>
     public static string FormatTwoTime(int totalSeconds)

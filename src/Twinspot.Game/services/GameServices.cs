@@ -32,6 +32,9 @@ internal static class GameServices
         ObjectDataHandler.ResetInstance();
         GoodsDataHandler.ResetInstance();
         DailyRewardDataHandler.ResetInstance();
+        DailyTasks.TaskDataHandler.ResetInstance();
+        RotaryTableDataHandler.ResetInstance();
+        RankDataHandler.ResetInstance();
         GAME_ZY.CustomLevels.Folder = null;
     }
 }

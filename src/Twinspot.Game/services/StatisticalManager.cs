@@ -12,10 +12,10 @@ public sealed class StatisticalManager : Behaviour
     {
         Platform.Log.Info("SaveStatisticalKey");
         var store = Platform.Store;
-        store.SetInt(key, store.GetInt(key) + value);
+        store.SetInt(key, Common.SaturatingAdd(Common.GetStoredInt(key), value));
         if (key == StatisticalKey.LOSE || key == StatisticalKey.WIN)
         {
-            store.SetInt(StatisticalKey.LEVEL, store.GetInt(StatisticalKey.LEVEL) + value);
+            store.SetInt(StatisticalKey.LEVEL, Common.SaturatingAdd(Common.GetStoredInt(StatisticalKey.LEVEL), value));
             store.SetInt(StatisticalKey.GAME_TIME_TIP, Math.Max(0, PerLevel(StatisticalKey.TIP)));
             store.SetInt(StatisticalKey.GAME_TIME_ERROR, Math.Max(0, PerLevel(StatisticalKey.ERROR)));
         }
@@ -26,14 +26,14 @@ public sealed class StatisticalManager : Behaviour
         }
     }
 
-    public int GetStatisticalKey(string key) => Platform.Store.GetInt(key);
+    public int GetStatisticalKey(string key) => Common.GetStoredInt(key);
 
     private static int PerLevel(string key) => RoundedUpRatio(key, StatisticalKey.LEVEL);
 
     // Single-precision division rounded up; a zero divisor (only if the store was edited from outside) gives 0.
     private static int RoundedUpRatio(string dividendKey, string divisorKey)
     {
-        var divisor = Platform.Store.GetInt(divisorKey);
-        return divisor == 0 ? 0 : (int)MathF.Ceiling((float)Platform.Store.GetInt(dividendKey) / divisor);
+        var divisor = Common.GetStoredInt(divisorKey);
+        return divisor == 0 ? 0 : (int)MathF.Ceiling((float)Common.GetStoredInt(dividendKey) / divisor);
     }
 }

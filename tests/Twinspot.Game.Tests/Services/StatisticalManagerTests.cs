@@ -67,4 +67,22 @@ public sealed class StatisticalManagerTests : IDisposable
 
         Assert.Equal((30, 0), (Stored("GAME_TIME_LEVEL"), Stored("RIGHT_TIME")));
     }
+
+    [Theory]
+    [InlineData("WIN", int.MaxValue, 1, int.MaxValue)]
+    [InlineData("RIGHT", int.MaxValue - 1, 5, int.MaxValue)]
+    [InlineData("GAME_TIME", int.MaxValue, 100, int.MaxValue)]
+    [InlineData("ERROR", int.MinValue, -1, int.MinValue)]
+    public void A_counter_at_its_limit_stays_there_instead_of_wrapping(string key, int stored, int added, int expected)
+    {
+        Platform.Store.SetInt(key, stored);
+        Platform.Store.SetInt(StatisticalKey.LEVEL, int.MaxValue);
+        Platform.Store.SetInt(StatisticalKey.RIGHT, Math.Max(1, Stored(StatisticalKey.RIGHT)));
+
+        _stats.SaveStatisticalKey(key, added);
+
+        Assert.Equal(expected, Stored(key));
+        Assert.Equal(int.MaxValue, Stored(StatisticalKey.LEVEL));
+        Assert.True(Stored(StatisticalKey.GAME_TIME_LEVEL) >= 0 && Stored(StatisticalKey.RIGHT_TIME) >= 0);
+    }
 }

@@ -18,6 +18,7 @@ public static class UiArtBuilder
         .. WinArt.Pieces(),
         .. EmojiArt.Pieces(),
         .. AppArt.Pieces(),
+        .. WheelArt.Pieces(),
     ];
 
     /// <summary>Writes all pictures under <paramref name="resourcesDir"/>; returns the files written, relative to it.</summary>

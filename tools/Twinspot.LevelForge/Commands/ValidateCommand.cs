@@ -1,10 +1,15 @@
 using System.CommandLine;
 using Twinspot.LevelForge.Bundles;
+using Twinspot.LevelForge.Fairness;
 using Twinspot.LevelForge.Levels;
 
 namespace Twinspot.LevelForge.Commands;
 
-/// <summary>`validate`: opens bundles as the game does and checks every level rule; non-zero exit on any violation.</summary>
+/// <summary>
+/// `validate`: opens bundles as the game does and checks every level rule; the game's own levels (game_N.ab) must
+/// also clear the content margins and look unlike each other. Prints each level's theme, layout and weakest
+/// figures with their margins; non-zero exit on any violation.
+/// </summary>
 internal static class ValidateCommand
 {
     public static Command Create()
@@ -14,6 +19,8 @@ internal static class ValidateCommand
         command.SetAction(result => Run(result.GetValue(pathArgument)!, Console.Out));
         return command;
     }
+
+    private sealed record Result(string File, int? Level, List<string> Problems, SpotFigures? Figures, Thumbnail? Look);
 
     public static int Run(string path, TextWriter output)
     {
@@ -26,26 +33,58 @@ internal static class ValidateCommand
             return 2;
         }
         var results = files.AsParallel().AsOrdered().Select(Check).ToList();
-        foreach (var (file, problems) in results)
-            output.WriteLine(problems.Count == 0 ? $"ok    {Path.GetFileName(file)}" : $"FAIL  {Path.GetFileName(file)}: {string.Join("; ", problems)}");
+        var closest = AddNearDuplicates(results);
+        foreach (var r in results)
+        {
+            var name = Path.GetFileName(r.File);
+            var about = r.Level is { } level && level < LevelTable.Rows.Count
+                ? $"level {level + 1}, {LevelTable.Rows[level].Theme} / {LevelTable.For(level).Theme.Layouts[LevelTable.Rows[level].Layout]}"
+                : "custom";
+            var figures = r.Figures?.Describe() ?? "";
+            output.WriteLine(r.Problems.Count == 0
+                ? $"ok    {name} ({about}): {figures}"
+                : $"FAIL  {name} ({about}): {string.Join("; ", r.Problems)}");
+        }
         var failed = results.Count(r => r.Problems.Count > 0);
+        if (closest is var (a, b, d)) output.WriteLine($"The two most alike levels are {a + 1} and {b + 1} (distance {d:0.0}; the floor is {Thumbnail.MinDistance}).");
         output.WriteLine($"{results.Count - failed} of {results.Count} levels pass{(failed > 0 ? $", {failed} fail" : "")}.");
         return failed == 0 ? 0 : 1;
     }
 
-    private static (string File, List<string> Problems) Check(string file)
+    private static Result Check(string file)
     {
+        var number = BundleNumber(file);
+        var level = number is { } n && n < LevelPlan.LevelCount ? LevelPlan.LevelOfBundle(n) : (int?)null;
         try
         {
-            var number = BundleNumber(file);
             var asset = number?.ToString() ?? FirstAsset(file);
             var view = LevelReader.Read(file, asset);
-            return (file, LevelCheck.Problems(view, number is { } n && n < LevelPlan.LevelCount ? LevelCheck.ExpectedSpots(n) : null, requireSharpZoom: true));
+            var problems = LevelCheck.Problems(view, number is { } b && b < LevelPlan.LevelCount ? LevelCheck.ExpectedSpots(b) : null, requireSharpZoom: true);
+            var figures = view.Spots.Count > 0 ? SpotFigures.Of(view.Picture, view.Contrast, view.Spots, view.TextureScale) : null;
+            if (level is { } shipped && figures != null) problems.AddRange(figures.MarginProblems(shipped));
+            return new Result(file, level, problems, figures, level != null ? Thumbnail.Of(view.Picture) : null);
         }
         catch (Exception e) when (e is Twinspot.Engine.LevelBundleException or InvalidDataException)
         {
-            return (file, [e.Message]);
+            return new Result(file, level, [e.Message], null, null);
         }
+    }
+
+    /// <summary>The game's own levels must not look alike: each pair closer than the floor fails both. Returns the closest pair.</summary>
+    private static (int, int, double)? AddNearDuplicates(List<Result> results)
+    {
+        var looks = results.Where(r => r.Look != null).ToList();
+        (int, int, double)? closest = null;
+        for (var i = 0; i < looks.Count; i++)
+            for (var j = i + 1; j < looks.Count; j++)
+            {
+                var distance = looks[i].Look!.DistanceTo(looks[j].Look!);
+                if (closest == null || distance < closest.Value.Item3) closest = (looks[i].Level!.Value, looks[j].Level!.Value, distance);
+                if (distance >= Thumbnail.MinDistance) continue;
+                looks[i].Problems.Add($"looks like level {looks[j].Level + 1} (distance {distance:0.0} < {Thumbnail.MinDistance})");
+                looks[j].Problems.Add($"looks like level {looks[i].Level + 1} (distance {distance:0.0} < {Thumbnail.MinDistance})");
+            }
+        return closest;
     }
 
     private static string FirstAsset(string file)

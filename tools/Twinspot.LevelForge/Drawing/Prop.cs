@@ -15,6 +15,10 @@ internal sealed class Prop
     public float Scale { get; set; } = 1f;
     public bool Mirrored { get; set; }
     public SKColor[] Colors { get; set; } = [];
+    /// <summary>The colours as chosen, before the scene's light tinted them: what a palette check looks at.</summary>
+    public SKColor[] BaseColors { get; set; } = [];
+    /// <summary>The scene's light, so a recoloured object is lit like its neighbours.</summary>
+    public TimeOfDay? Light { get; set; }
     public int Variant { get; set; }
     /// <summary>Bit flags of small details (a lit window, a hat, a stripe); toggling one is a "detail" difference.</summary>
     public int Detail { get; set; }
@@ -31,7 +35,17 @@ internal sealed class Prop
     /// <summary>How far the object may slide sideways and still stand on something sensible.</summary>
     public float MoveRange { get; set; } = 80;
 
+    /// <summary>The object this one is placed in front of on purpose (a cup on a shelf, a cat on a sofa); their drawings may meet.</summary>
+    public Prop? InFrontOf { get; set; }
+
     public SKColor Col(int i) => Tone.Mix(Colors[i % Colors.Length], HazeColor, Haze);
+
+    /// <summary>Gives the object a new main colour, lit by the scene's light.</summary>
+    public void SetMainColour(SKColor colour)
+    {
+        BaseColors[0] = colour;
+        Colors[0] = Light?.Tint(colour) ?? colour;
+    }
 
     public bool HasDetail(int bit) => (Detail & (1 << bit)) != 0;
 
@@ -39,6 +53,7 @@ internal sealed class Prop
     {
         var copy = (Prop)MemberwiseClone();
         copy.Colors = (SKColor[])Colors.Clone();
+        copy.BaseColors = (SKColor[])BaseColors.Clone();
         return copy;
     }
 }

@@ -17,4 +17,11 @@ internal static class PropSetup
         if (edits is { } e && p.Visible) p.Edits = e;
         return p;
     }
+
+    /// <summary>Stands the object on or against <paramref name="support"/> (a cushion on a sofa): their drawings may meet.</summary>
+    public static Prop On(this Prop p, Prop support)
+    {
+        p.InFrontOf = support;
+        return p;
+    }
 }

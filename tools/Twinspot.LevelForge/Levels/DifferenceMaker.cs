@@ -15,19 +15,27 @@ internal static class DifferenceMaker
     private const int MaxAttempts = 8;
     private const int SpotMarginCanvas = 12;
 
-    public static GeneratedLevel Make(int level, int seed, Theme? themeOverride = null)
+    public static GeneratedLevel Make(int level, int seed)
+    {
+        var (theme, layout) = LevelTable.For(level);
+        return Make(level, seed, theme, layout);
+    }
+
+    /// <summary>A level of the given theme and layout (the level table's choice, or another for trying a theme out).</summary>
+    public static GeneratedLevel Make(int level, int seed, Theme theme, int layout)
     {
         var plan = LevelPlan.For(level);
-        var theme = themeOverride ?? Theme.ForLevel(level);
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
             var dice = new Dice(Dice.Derive(seed, level * 131 + attempt));
-            var scene = theme.Compose(dice);
+            var scene = theme.Compose(dice, layout);
+            // A composition that breaks the scene rules is not used; the next attempt composes afresh.
+            if (SceneCheck.Problems(scene).Count > 0) continue;
             var made = TryMake(plan, scene, dice);
             if (made == null) continue;
             var (picture, altered, spots) = made.Value;
             var problems = FairnessChecker.Check(picture, altered, spots.Select(s => s.Rect).ToList(), LevelPlan.TextureScale);
-            if (problems.Count == 0) return new GeneratedLevel(plan, theme.Name, picture, altered, spots, attempt + 1);
+            if (problems.Count == 0) return new GeneratedLevel(plan, theme.Name, theme.Layouts[layout], picture, altered, spots, attempt + 1);
         }
         throw new InvalidOperationException($"Level {level}: no fair set of differences found in {MaxAttempts} compositions.");
     }
@@ -56,10 +64,13 @@ internal static class DifferenceMaker
                 var change = EditApplier.Apply(edited, candidate, dice, plan.Difficulty);
                 if (change == null) continue;
                 var editedBounds = SceneRenderer.Bounds(edited);
+                if (edited.Visible && SceneCheck.Problem(edited, editedBounds) != null) continue;
                 var region = SKRectI.Intersect(SKRectI.Ceiling(SKRect.Union(bounds[index], editedBounds)), sheet);
                 if (region.IsEmpty) continue;
                 var props = altered.Props.ToList();
                 props[index] = edited;
+                // A moved, grown, turned or added object must not land across its neighbours.
+                if (candidate.Kind is EditKind.Move or EditKind.Resize or EditKind.Mirror or EditKind.Add && SceneCheck.ClashesInScene(props, index)) continue;
                 var boxes = bounds.ToList();
                 boxes[index] = editedBounds;
                 using var patchBitmap = SceneRenderer.RenderRegion(props, boxes, region);
@@ -72,7 +83,7 @@ internal static class DifferenceMaker
                 // the patch nothing changed, so the patch alone measures the difference.
                 var inPatch = SKRectI.Intersect(rect, region);
                 inPatch.Offset(-region.Left, -region.Top);
-                if (!Acceptable(SpotMeasure.Of(picture.Crop(region), patch, inPatch), plan, strict)) continue;
+                if (!Acceptable(SpotMeasure.Of(picture.Crop(region), patch, inPatch), rect, plan, strict)) continue;
                 altered.Props[index] = edited;
                 bounds[index] = editedBounds;
                 current = current.WithPatch(patch, region.Left, region.Top);
@@ -92,6 +103,8 @@ internal static class DifferenceMaker
         var list = new List<(Candidate Candidate, double Score)>();
         double Area(int i) => Math.Max(1, bounds[i].Width * bounds[i].Height);
         var maxArea = Enumerable.Range(0, scene.Props.Count).Where(i => scene.Props[i].Editable).Select(Area).DefaultIfEmpty(1).Max();
+        // What holds other things (a sofa with its cushions) keeps its place and size: only its looks change.
+        var supports = scene.Props.Where(p => p.InFrontOf != null).Select(p => p.InFrontOf!).ToHashSet();
         for (var i = 0; i < scene.Props.Count; i++)
         {
             var prop = scene.Props[i];
@@ -101,6 +114,7 @@ internal static class DifferenceMaker
             {
                 if (kind is EditKind.None or EditKind.Usual || !prop.Edits.HasFlag(kind)) continue;
                 if (kind == EditKind.Add != !prop.Visible) continue;
+                if (supports.Contains(prop) && kind is not (EditKind.Recolour or EditKind.Detail)) continue;
                 var bits = kind == EditKind.Detail ? 3 : 1;
                 for (var bit = 0; bit < bits; bit++)
                     list.Add((new Candidate(i, kind, bit), dice.Range(0, 1) + (1 - 2 * difficulty) * size * 0.9));
@@ -130,13 +144,19 @@ internal static class DifferenceMaker
         return spots.All(s => !s.Rect.IntersectsWith(apart));
     }
 
-    private static bool Acceptable(SpotMeasure m, LevelPlan plan, bool strict)
+    /// <summary>
+    /// Every difference clears the content margins (so none sits on a fairness rule's line); the strict pass also
+    /// keeps to the level's difficulty: how big and how strong a change may be.
+    /// </summary>
+    private static bool Acceptable(SpotMeasure m, SKRectI spot, LevelPlan plan, bool strict)
     {
         var scale2 = LevelPlan.TextureScale * LevelPlan.TextureScale;
         var area = m.ChangedPixels / scale2;
-        if (area < FairnessRules.MinChangedCanvasPixels || m.WeakestDeltaE < FairnessRules.MinMeanDeltaE) return false;
+        if (area < ContentMargins.MinChangedCanvasPixels || m.WeakestDeltaE < ContentMargins.MinMeanDeltaE) return false;
+        if (plan.Level < ContentMargins.EarlyLevels && m.ChangedPixels < ContentMargins.EarlyMinChangedShare * spot.Width * spot.Height) return false;
         if (!strict) return true;
-        return area >= plan.MinChangedCanvasPixels && area <= plan.MaxChangedCanvasPixels && m.MeanDeltaE[Vision.Normal] >= plan.MinDeltaE;
+        var normal = m.MeanDeltaE[Vision.Normal];
+        return area >= plan.MinChangedCanvasPixels && area <= plan.MaxChangedCanvasPixels && normal >= plan.MinDeltaE && normal <= plan.MaxDeltaE;
     }
 
     private static RgbaImage Render(Scene scene)

@@ -1,13 +1,14 @@
 using SkiaSharp;
 using Twinspot.LevelForge.Drawing;
+using Twinspot.LevelForge.Fairness;
 
 namespace Twinspot.LevelForge.Levels;
 
 /// <summary>Carries out a proposed difference on one object of the altered copy.</summary>
 internal static class EditApplier
 {
-    /// <summary>Living things and stone keep a believable hue when recoloured: a darker sheep, an autumn tree, never a purple one.</summary>
-    private static readonly HashSet<string> NaturalKinds = ["tree", "pine", "bush", "sheep", "cow", "pig", "hen", "cat", "rock", "seaweed", "bread", "cheese"];
+    /// <summary>How far apart (CIEDE2000) a new colour must be from the old one to be worth trying as a difference.</summary>
+    private const double MinRecolourStep = 22;
 
     /// <summary>Changes the object and describes the change, or returns null when the change makes no sense for it.</summary>
     public static string? Apply(Prop prop, Candidate edit, Dice dice, float difficulty)
@@ -21,12 +22,15 @@ internal static class EditApplier
                 prop.Visible = true;
                 return $"{prop.Kind} added";
             case EditKind.Recolour:
-                if (prop.Colors.Length == 0) return null;
-                prop.Colors[0] = NewColour(prop.Colors[0], dice, NaturalKinds.Contains(prop.Kind));
+                if (prop.BaseColors.Length == 0) return null;
+                var colour = NewColour(prop.BaseColors[0], ObjectClasses.For(prop.Kind), dice);
+                if (colour == null) return null;
+                prop.SetMainColour(colour.Value);
                 return $"{prop.Kind} recoloured";
             case EditKind.Resize:
-                var grow = dice.Chance(0.5);
                 var amount = 0.45f - 0.2f * difficulty;
+                // An object already at its kind's largest believable size can only shrink.
+                var grow = dice.Chance(0.5) && prop.Scale * (1 + amount) <= ObjectClasses.For(prop.Kind).MaxScale;
                 prop.Scale *= grow ? 1 + amount : 1 / (1 + amount);
                 return $"{prop.Kind} {(grow ? "bigger" : "smaller")}";
             case EditKind.Mirror:
@@ -45,13 +49,31 @@ internal static class EditApplier
         }
     }
 
-    /// <summary>A clearly different colour: another hue and a lightness step, so the change survives colour blindness.</summary>
-    private static SKColor NewColour(SKColor old, Dice dice, bool natural)
+    /// <summary>
+    /// A clearly different colour: for natural kinds another colour from their palette (a brown cow for a white one),
+    /// for made things another hue and a lightness step, so the change survives colour blindness. Null when the
+    /// palette has nothing far enough from the old colour.
+    /// </summary>
+    private static SKColor? NewColour(SKColor old, ObjectClass kind, Dice dice)
     {
+        if (kind.Palette is { } palette)
+        {
+            for (var tries = 0; tries < 24; tries++)
+            {
+                var candidate = dice.Pick(palette).Pick(dice);
+                if (Distance(old, candidate) >= MinRecolourStep) return candidate;
+            }
+            return null;
+        }
         old.ToHsl(out var h, out var s, out var l);
         var lightness = l / 100f;
         var newL = lightness > 0.5f ? lightness - dice.Range(0.25f, 0.35f) : lightness + dice.Range(0.25f, 0.35f);
-        var shift = natural ? (dice.Chance(0.5) ? -1 : 1) * dice.Range(20, 50) : dice.Range(110, 250);
-        return Tone.Hsl(h + shift, natural ? s / 100f : Math.Max(0.45f, s / 100f), Math.Clamp(newL, 0.15f, 0.85f));
+        return Tone.Hsl(h + dice.Range(110, 250), Math.Max(0.45f, s / 100f), Math.Clamp(newL, 0.15f, 0.85f));
+    }
+
+    private static double Distance(SKColor a, SKColor b)
+    {
+        static (double, double, double) Lab(SKColor c) => Cielab.FromLinear(Cielab.ToLinear(c.Red), Cielab.ToLinear(c.Green), Cielab.ToLinear(c.Blue));
+        return Cielab.DeltaE2000(Lab(a), Lab(b));
     }
 }

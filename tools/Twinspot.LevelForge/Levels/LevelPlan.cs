@@ -24,13 +24,16 @@ internal sealed record LevelPlan(int Level, int DifferenceCount, float Difficult
     public static int LevelOfBundle(int bundle) => (bundle + LevelCount - 1) % LevelCount;
 
     /// <summary>Smallest changed area (canvas px) accepted: big obvious changes first, small ones later.</summary>
-    public float MinChangedCanvasPixels => Lerp(2200, 300, Difficulty);
+    public float MinChangedCanvasPixels => Lerp(2200, 480, Difficulty);
 
-    /// <summary>Largest changed area (canvas px): late levels avoid giveaways.</summary>
-    public float MaxChangedCanvasPixels => Lerp(60000, 7000, Difficulty);
+    /// <summary>Largest changed area (canvas px): late levels avoid giveaways, so their changes shrink, not just multiply.</summary>
+    public float MaxChangedCanvasPixels => Lerp(60000, 3500, Difficulty);
 
-    /// <summary>Weakest acceptable mean dE00: strong contrast early, down to the fairness floor late.</summary>
-    public double MinDeltaE => Lerp(28, 10, Difficulty);
+    /// <summary>Weakest acceptable mean dE00: strong contrast early, down toward the content margin late.</summary>
+    public double MinDeltaE => Lerp(28, 14, Difficulty);
+
+    /// <summary>Strongest mean dE00 a change may have: late changes are subtler as well as smaller.</summary>
+    public double MaxDeltaE => Lerp(200, 45, Difficulty);
 
     /// <summary>Early levels keep differences away from the edges, where the eye looks last.</summary>
     public float EdgeBandFraction => Lerp(0.12f, 0f, Difficulty);

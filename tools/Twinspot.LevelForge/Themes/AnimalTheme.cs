@@ -8,9 +8,11 @@ internal sealed class AnimalTheme : Theme
 {
     public override string Name => "animal";
 
-    public override Scene Compose(Dice dice) => dice.Chance(0.5) ? Farm(dice) : Sea(dice);
+    public override IReadOnlyList<string> Layouts { get; } = ["farm, barn on the left", "farm, barn on the right", "sea floor"];
 
-    private Scene Farm(Dice dice)
+    public override Scene Compose(Dice dice, int layout) => layout == 2 ? Sea(dice) : Farm(dice, barnLeft: layout == 0);
+
+    private Scene Farm(Dice dice, bool barnLeft)
     {
         var light = dice.Pick(TimeOfDay.All.Where(t => !t.IsNight).ToList());
         var b = new SceneBuilder(light);
@@ -33,7 +35,6 @@ internal sealed class AnimalTheme : Theme
         for (var i = 0; i < dice.Int(1, 4); i++)
             b.Add("bird", OutdoorProps.Bird, dice.Range(100, 1220), dice.Range(60, 260), new SKColor(50, 50, 70)).Configure(detail: 1, range: 120);
 
-        var barnLeft = dice.Chance(0.5);
         var barnX = barnLeft ? dice.Range(220, 330) : dice.Range(990, 1100);
         b.Add("barn", AnimalProps.Barn, barnX, 560, dice.Pick(new[] { new SKColor(190, 60, 50), new SKColor(170, 80, 60), new SKColor(120, 140, 170) }), new SKColor(90, 80, 80), new SKColor(246, 240, 230))
             .Configure(width: 300, height: 300, detail: dice.Flags(2, 0.5), edits: EditKind.Recolour | EditKind.Detail);
@@ -51,7 +52,7 @@ internal sealed class AnimalTheme : Theme
             ("cow", AnimalProps.Cow, () => [new SKColor(250, 248, 240), dice.Pick(new[] { new SKColor(50, 44, 44), new SKColor(150, 90, 50) })], 220),
             ("pig", AnimalProps.Pig, () => [new SKColor(246, 176, 180)], 180),
             ("sheep", AnimalProps.Sheep, () => [new SKColor(246, 244, 236), new SKColor(70, 60, 60)], 160),
-            ("hen", AnimalProps.Hen, () => [dice.Pick(new[] { new SKColor(250, 250, 246), new SKColor(200, 120, 60) })], 80),
+            ("hen", AnimalProps.Hen, () => [dice.Pick(new[] { new SKColor(250, 250, 246), new SKColor(200, 120, 60) })], 64),
         };
         foreach (var (y, s) in new[] { (700f, 0.75f), (820f, 0.95f), (950f, 1.15f) })
         {
@@ -59,13 +60,15 @@ internal sealed class AnimalTheme : Theme
             while (x < 1240)
             {
                 var m = dice.Pick(makers);
-                b.Add(m.Kind, m.Draw, x + m.Width * s / 2, y + dice.Range(-10, 10), m.Colours()).Configure(scale: s, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 70);
+                // A hen stands about half a sheep's height: drawn smaller than the row's scale.
+                var kindScale = m.Kind == "hen" ? s * 0.8f : s;
+                b.Add(m.Kind, m.Draw, x + m.Width * s / 2, y + dice.Range(-10, 10), m.Colours()).Configure(scale: kindScale, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 70);
                 x += m.Width * s + dice.Range(30, 130);
             }
             for (var i = 0; i < 3; i++)
                 b.Add("flower", OutdoorProps.Flower, dice.Range(40, 1280), y + dice.Range(10, 30), dice.Hue(0, 360, 0.7f, 0.6f)).Configure(scale: s, variant: dice.Int(0, 2), detail: dice.Flags(1, 0.3), range: 40);
         }
-        b.Extra("hen", AnimalProps.Hen, dice.Range(200, 1100), 870, new SKColor(200, 120, 60));
+        b.Extra("hen", AnimalProps.Hen, dice.Range(200, 1100), 870, new SKColor(200, 120, 60)).Configure(scale: 0.76f);
         b.Extra("bird", OutdoorProps.Bird, dice.Range(200, 1100), dice.Range(120, 240), new SKColor(50, 50, 70));
         return b.Build(Name);
     }
@@ -112,7 +115,7 @@ internal sealed class AnimalTheme : Theme
         for (var i = 0; i < dice.Int(2, 4); i++)
             b.Add("starfish", AnimalProps.Starfish, dice.Range(80, 1240), dice.Range(900, 970), dice.Hue(0, 40, 0.75f, 0.6f)).Configure(detail: dice.Flags(1, 0.3), range: 60);
         for (var i = 0; i < dice.Int(2, 4); i++)
-            b.Add("shell", AnimalProps.Shell, dice.Range(80, 1240), dice.Range(900, 975), dice.Hue(10, 50, 0.4f, 0.8f)).Configure(detail: dice.Flags(1, 0.4), range: 50);
+            b.Add("shell", AnimalProps.Shell, dice.Range(80, 1240), dice.Range(900, 975), dice.Hue(10, 50, 0.4f, 0.8f)).Configure(scale: dice.Range(0.55f, 0.75f), detail: dice.Flags(1, 0.4), range: 50);
         b.Add("crab", AnimalProps.Crab, dice.Range(200, 1100), dice.Range(920, 960), new SKColor(230, 80, 60)).Configure(detail: dice.Flags(2, 0.4), range: 90);
         if (dice.Chance(0.7))
             b.Add("turtle", AnimalProps.Turtle, dice.Range(250, 1070), dice.Range(220, 420), new SKColor(120, 150, 80), new SKColor(160, 190, 110))

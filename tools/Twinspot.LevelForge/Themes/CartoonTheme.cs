@@ -15,9 +15,12 @@ internal sealed class CartoonTheme : Theme
     private static float AwayFrom(float x, float centre, float span) =>
         Math.Abs(x - centre) >= span ? x : Math.Clamp(x < centre ? centre - span : centre + span, 100, 1220);
 
-    public override Scene Compose(Dice dice)
+    public override IReadOnlyList<string> Layouts { get; } = ["picnic on a meadow", "picnic on the left, kites in the evening", "a party on the meadow, no picnic"];
+
+    public override Scene Compose(Dice dice, int layout)
     {
-        var light = dice.Pick(TimeOfDay.All.Take(3).ToList());
+        var light = layout == 1 ? TimeOfDay.All.First(t => t.Name == "sunset") : dice.Pick(TimeOfDay.All.Take(3).ToList());
+        var picnic = layout != 2;
         var b = new SceneBuilder(light);
         const float horizon = 500;
         var hillColour = Tone.Hsl(dice.Range(90, 125), 0.55f, 0.55f);
@@ -45,7 +48,7 @@ internal sealed class CartoonTheme : Theme
             .Configure(scale: dice.Range(0.8f, 1f), detail: dice.Flags(1, 0.4), range: 100, edits: EditKind.Detail | EditKind.Move | EditKind.Resize);
         for (var i = 0; i < dice.Int(2, 4); i++)
             b.Add("cloud", OutdoorProps.Cloud, AwayFrom(dice.Range(100, 1220), sunX, 220), dice.Range(90, 260), SKColors.White).Configure(scale: dice.Range(0.7f, 1.1f), detail: dice.Flags(1, 0.5), range: 150);
-        for (var i = 0; i < dice.Int(1, 3); i++)
+        for (var i = 0; i < (layout == 1 ? dice.Int(3, 5) : dice.Int(1, 3)); i++)
             b.Add("kite", CharacterProps.Kite, dice.Range(120, 1200), dice.Range(160, 300), dice.Pick(Bodies), dice.Pick(Bodies))
                 .Configure(scale: dice.Range(0.7f, 1f), detail: dice.Flags(1, 0.5), range: 120, mirrored: dice.Chance(0.5));
 
@@ -60,11 +63,14 @@ internal sealed class CartoonTheme : Theme
             b.Add("bush", OutdoorProps.Bush, dice.Range(60, 1260), dice.Range(620, 700), Tone.Hsl(dice.Range(90, 140), 0.5f, 0.45f), dice.Hue(300, 380, 0.7f, 0.65f))
                 .Configure(scale: dice.Range(0.8f, 1.1f), detail: dice.Flags(1, 0.5), range: 60);
 
-        var blanketX = dice.Range(350, 970);
-        b.Add("blanket", CharacterProps.Blanket, blanketX, 800, dice.Pick(new[] { new SKColor(220, 60, 60), new SKColor(60, 120, 220) }), new SKColor(250, 250, 246))
-            .Configure(scale: 1.3f, detail: dice.Flags(1, 0.6), edits: EditKind.Recolour | EditKind.Detail);
-        b.Add("apple", TableProps.Apple, blanketX - 90, 760, new SKColor(220, 50, 50)).Configure(scale: 0.7f, detail: dice.Flags(2, 0.4), range: 40);
-        b.Add("cup", TableProps.Cup, blanketX - 20, 770, dice.Pick(Bodies), new SKColor(250, 250, 246)).Configure(scale: 0.6f, detail: dice.Flags(2, 0.4), range: 30);
+        var blanketX = layout == 1 ? dice.Range(330, 420) : picnic ? dice.Range(350, 970) : -1000;
+        if (picnic)
+        {
+            b.Add("blanket", CharacterProps.Blanket, blanketX, 800, dice.Pick(new[] { new SKColor(220, 60, 60), new SKColor(60, 120, 220) }), new SKColor(250, 250, 246))
+                .Configure(scale: 1.3f, detail: dice.Flags(1, 0.6), edits: EditKind.Recolour | EditKind.Detail);
+            b.Add("apple", TableProps.Apple, blanketX - 90, 760, new SKColor(220, 50, 50)).Configure(scale: 0.7f, detail: dice.Flags(2, 0.4), range: 40);
+            b.Add("cup", TableProps.Cup, blanketX - 20, 770, dice.Pick(Bodies), new SKColor(250, 250, 246)).Configure(scale: 0.6f, detail: dice.Flags(2, 0.4), range: 30);
+        }
 
         // Characters stand in two rows; the back row is smaller.
         foreach (var (y, s) in new[] { (690f, 0.75f), (930f, 1.05f) })
@@ -76,10 +82,11 @@ internal sealed class CartoonTheme : Theme
                 var body = dice.Pick(Bodies);
                 var critter = b.Add("character", CharacterProps.Critter, x, y + dice.Range(-10, 10), body, Tone.Lighter(body, 0.45f), dice.Pick(Bodies), new SKColor(90, 60, 50))
                     .Configure(scale: s * dice.Range(0.9f, 1.1f), variant: dice.Int(0, 9), detail: dice.Flags(4, 0.4), mirrored: dice.Chance(0.5), range: 90);
-                if (dice.Chance(0.35))
+                // With no picnic to share, the party brings more balloons.
+                if (dice.Chance(picnic ? 0.35 : 0.6))
                 {
                     var hand = CharacterProps.RightHand(critter);
-                    b.Add("balloon", CharacterProps.Balloon, critter.X + hand.X, critter.Y + hand.Y, dice.Pick(Bodies))
+                    b.Add("balloon", CharacterProps.Balloon, critter.X + hand.X, critter.Y + hand.Y, dice.Pick(Bodies)).On(critter)
                         .Configure(scale: critter.Scale, detail: dice.Flags(1, 0.4), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Resize);
                 }
                 x += 200 * s + dice.Range(40, 140);

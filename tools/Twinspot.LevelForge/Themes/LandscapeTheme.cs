@@ -8,7 +8,9 @@ internal sealed class LandscapeTheme : Theme
 {
     public override string Name => "scenery";
 
-    public override Scene Compose(Dice dice)
+    public override IReadOnlyList<string> Layouts { get; } = ["lake on the left", "lake on the right", "autumn, lake on the left", "autumn, lake on the right"];
+
+    public override Scene Compose(Dice dice, int layout)
     {
         var light = dice.Pick(TimeOfDay.All);
         var b = new SceneBuilder(light);
@@ -16,9 +18,9 @@ internal sealed class LandscapeTheme : Theme
         var sunX = dice.Range(150, 1170);
         var sunY = dice.Range(100, 200);
         var seeds = (dice.Int(0, int.MaxValue), dice.Int(0, int.MaxValue), dice.Int(0, int.MaxValue));
-        var autumn = dice.Chance(0.3);
+        var autumn = layout >= 2;
         var grass = autumn ? Tone.Hsl(dice.Range(45, 70), 0.45f, 0.5f) : Tone.Hsl(dice.Range(85, 120), 0.45f, 0.48f);
-        var lakeLeft = dice.Chance(0.5);
+        var lakeLeft = layout % 2 == 0;
         b.Backdrop("sky and hills", c =>
         {
             Sky.Draw(c, light, horizon, sunX, sunY, seeds.Item1);

@@ -18,7 +18,7 @@ internal sealed class SceneBuilder
 
     public Prop Add(string kind, Action<SKCanvas, Prop> draw, float x, float y, params SKColor[] colors)
     {
-        var prop = new Prop { Kind = kind, Draw = draw, X = x, Y = y, Colors = colors.Select(Lit).ToArray() };
+        var prop = new Prop { Kind = kind, Draw = draw, X = x, Y = y, Colors = colors.Select(Lit).ToArray(), BaseColors = colors, Light = Light };
         _props.Add(prop);
         return prop;
     }
@@ -34,5 +34,23 @@ internal sealed class SceneBuilder
 
     public SKColor Lit(SKColor c) => Light?.Tint(c) ?? c;
 
-    public Scene Build(string theme) => new(theme, _props);
+    /// <summary>
+    /// The scene, with every object that is not scenery pulled in from the frame so none is cut off, then settled
+    /// so no object is drawn across another against the scene rules.
+    /// </summary>
+    public Scene Build(string theme)
+    {
+        const float margin = 10;
+        foreach (var prop in _props)
+        {
+            if (!prop.Editable || ObjectClasses.For(prop.Kind).Scenery) continue;
+            var r = SceneRenderer.Bounds(prop);
+            if (r.Left < margin) prop.X += margin - r.Left;
+            else if (r.Right > SceneRenderer.SheetWidth - margin) prop.X -= r.Right - (SceneRenderer.SheetWidth - margin);
+            if (r.Top < margin) prop.Y += margin - r.Top;
+            else if (r.Bottom > SceneRenderer.SheetHeight - margin) prop.Y -= r.Bottom - (SceneRenderer.SheetHeight - margin);
+        }
+        SceneCheck.Settle(_props);
+        return new Scene(theme, _props);
+    }
 }

@@ -12,7 +12,9 @@ internal sealed class StillLifeTheme : Theme
 
     public override string Name => "normal";
 
-    public override Scene Compose(Dice dice)
+    public override IReadOnlyList<string> Layouts { get; } = ["table under a window", "table under a shelf", "breakfast for two under a window"];
+
+    public override Scene Compose(Dice dice, int layout)
     {
         var b = new SceneBuilder();
         var wall = dice.Pick(WallColours);
@@ -22,13 +24,13 @@ internal sealed class StillLifeTheme : Theme
         const float tableTop = 560;
         b.Backdrop("wall", c => Interior.Wall(c, wall, pattern, tableTop));
 
-        var hasWindow = dice.Chance(0.5);
+        var hasWindow = layout != 1;
         var windowX = dice.Range(300, 1020);
         if (hasWindow)
             b.Add("window", RoomProps.Window, windowX, 360, dice.Hue(0, 360, 0.45f, 0.55f), new SKColor(246, 242, 236), new SKColor(130, 190, 236), new SKColor(240, 200, 90))
                 .Configure(width: 250, height: 230, detail: dice.Flags(2, 0.3), edits: EditKind.Recolour | EditKind.Detail);
         var shelfX = windowX < 660 ? Math.Max(dice.Range(880, 1100), windowX + 330) : Math.Min(dice.Range(220, 440), windowX - 330);
-        if (hasWindow || dice.Chance(0.6))
+        if (!hasWindow || dice.Chance(0.6))
         {
             const float shelfY = 165;
             b.Backdrop("wall shelf", c => Ink.ShadedRect(c, shelfX - 150, shelfY, 300, 14, new SKColor(150, 110, 80), 3, 2));
@@ -45,7 +47,10 @@ internal sealed class StillLifeTheme : Theme
 
         // Three rows on the table, back to front; farther things are smaller. Each row draws its objects
         // from a shuffled deck so a table never holds four loaves; the fruit bowl sits in the middle row.
-        var rows = new[] { (y: 650f, scale: 0.92f), (y: 800f, scale: 1.12f), (y: 948f, scale: 1.32f) };
+        // Breakfast for two lays only the two near rows: fewer things, each larger and easier to take in.
+        var rows = layout == 2
+            ? new[] { (y: 760f, scale: 1.12f), (y: 930f, scale: 1.32f) }
+            : new[] { (y: 650f, scale: 0.92f), (y: 800f, scale: 1.12f), (y: 948f, scale: 1.32f) };
         var makers = Makers(dice);
         for (var r = 0; r < rows.Length; r++)
         {
@@ -96,12 +101,15 @@ internal sealed class StillLifeTheme : Theme
             (TableProps.Banana, "banana", new SKColor(250, 214, 70)),
         };
         var fruitX = new[] { -50f, 0f, 50f };
+        var fruit = new List<Prop>();
         for (var i = 0; i < 3; i++)
         {
             var f = inBowl[dice.Int(0, inBowl.Count)];
-            b.Add(f.Kind, f.Draw, cx + fruitX[i] * s, y - 44 * s - (i == 1 ? 14 : 0) * s, f.Colour).Configure(scale: s * 0.9f, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Mirror);
+            fruit.Add(b.Add(f.Kind, f.Draw, cx + fruitX[i] * s, y - 44 * s - (i == 1 ? 14 : 0) * s, f.Colour).Configure(scale: s * 0.9f, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Mirror));
         }
-        b.Add("bowl", TableProps.Bowl, cx, y, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: s, detail: dice.Flags(2, 0.5), edits: EditKind.Recolour | EditKind.Detail);
+        // Drawn after the fruit so its rim sits in front of them.
+        var bowl = b.Add("bowl", TableProps.Bowl, cx, y, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: s, detail: dice.Flags(2, 0.5), edits: EditKind.Recolour | EditKind.Detail);
+        foreach (var f in fruit) f.On(bowl);
         var loose = inBowl[dice.Int(0, inBowl.Count)];
         b.Add(loose.Kind, loose.Draw, cx + 130 * s, y + 6, loose.Colour).Configure(scale: s, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 50);
         if (dice.Chance(0.5)) b.Add("cherries", TableProps.Cherries, cx - 120 * s, y + 4, new SKColor(190, 30, 50)).Configure(scale: s, detail: dice.Flags(1, 0.5), range: 40);

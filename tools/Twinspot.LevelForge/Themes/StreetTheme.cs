@@ -14,9 +14,16 @@ internal sealed class StreetTheme : Theme
 
     public override string Name => "building";
 
-    public override Scene Compose(Dice dice)
+    public override IReadOnlyList<string> Layouts { get; } = ["street by day", "street at night", "street at sunset"];
+
+    public override Scene Compose(Dice dice, int layout)
     {
-        var light = dice.Pick(TimeOfDay.All);
+        var light = layout switch
+        {
+            1 => TimeOfDay.All.First(t => t.IsNight),
+            2 => TimeOfDay.All.First(t => t.Name == "sunset"),
+            _ => dice.Pick(TimeOfDay.All.Where(t => !t.IsNight && t.Name != "sunset").ToList()),
+        };
         var b = new SceneBuilder(light);
         const float horizon = 560, baseline = 618;
         var sunX = dice.Range(150, 1170);

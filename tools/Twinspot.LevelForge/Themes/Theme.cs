@@ -2,16 +2,22 @@ using Twinspot.LevelForge.Drawing;
 
 namespace Twinspot.LevelForge.Themes;
 
-/// <summary>A kind of picture; composes a whole scene from a seed.</summary>
+/// <summary>
+/// A kind of picture with a few layouts (the same farm with its barn on either side, or a sea floor instead);
+/// composes a whole scene from a layout and a seed. Which level shows which theme and layout is the level table's.
+/// </summary>
 internal abstract class Theme
 {
     public abstract string Name { get; }
 
-    public abstract Scene Compose(Dice dice);
+    /// <summary>The layouts' names, by index.</summary>
+    public abstract IReadOnlyList<string> Layouts { get; }
 
-    /// <summary>The picture themes in the order levels cycle through them.</summary>
+    public abstract Scene Compose(Dice dice, int layout);
+
     public static readonly Theme[] All =
         [new StillLifeTheme(), new CartoonTheme(), new StreetTheme(), new LivingRoomTheme(), new LandscapeTheme(), new AnimalTheme()];
 
-    public static Theme ForLevel(int level) => All[level % All.Length];
+    public static Theme Named(string name) =>
+        All.FirstOrDefault(t => t.Name == name) ?? throw new InvalidDataException($"there is no theme named \"{name}\"");
 }
