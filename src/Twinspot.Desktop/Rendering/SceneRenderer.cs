@@ -79,6 +79,7 @@ public sealed class SceneRenderer : IDisposable
         if (++_framesSinceRelease >= ReleaseEveryFrames)
         {
             _sprites.ReleaseUnused(scene);
+            _text.ReleaseUnused(scene);
             _framesSinceRelease = 0;
         }
         // The picture shakes by an offset the draw list does not show; draw every frame of a shake and the one after.
