@@ -31,7 +31,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly MouseButtonEvents _buttons = new();
     private readonly InputPump _input;
-    private FontCatalog? _fonts;
+    private readonly FontCatalog _fonts;
+    private readonly Task _fontsWarm;
     private TextTextureCache? _textCache;
     private SceneRenderer? _renderer;
     private Letterbox _box;
@@ -46,8 +47,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private volatile bool _quitRequested;
     private readonly System.Diagnostics.Stopwatch _frameClock = System.Diagnostics.Stopwatch.StartNew();
 
-    public DesktopGame(LaunchOptions options)
+    /// <param name="fonts">The font catalog, its faces for the first screen being found while the window opens.</param>
+    public DesktopGame(LaunchOptions options, FontCatalog fonts, Task fontsWarm)
     {
+        _fonts = fonts;
+        _fontsWarm = fontsWarm;
         _options = options;
         _input = new InputPump(_buttons);
         _graphics = new GraphicsDeviceManager(this)
@@ -78,7 +82,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         WindowIcon.Apply(Window.Handle, LoadIcon());
-        _fonts = new FontCatalog();
+        _fontsWarm.Wait();
         _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
         _renderer = new SceneRenderer(GraphicsDevice, _textCache);
         UpdateLetterbox();
@@ -210,7 +214,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _buttons.Stop();
         _renderer?.Dispose();
         _textCache?.Dispose();
-        _fonts?.Dispose();
+        _fonts.Dispose();
         base.UnloadContent();
     }
 }
