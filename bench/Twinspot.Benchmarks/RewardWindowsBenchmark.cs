@@ -11,6 +11,7 @@ namespace Twinspot.Benchmarks;
 [MemoryDiagnoser]
 public class RewardWindowsBenchmark
 {
+    private HeadlessHost _host = null!;
     private Node _window = null!;
     private RotaryTablePanel _wheel = null!;
 
@@ -20,7 +21,7 @@ public class RewardWindowsBenchmark
     [GlobalSetup]
     public void Menu()
     {
-        _ = new HeadlessHost();
+        _host = new HeadlessHost();
         GameBoot.Prepare();
         GameSceneBuilder.Build();
         GameLoop.Step(HeadlessHost.DefaultStep);
@@ -33,6 +34,9 @@ public class RewardWindowsBenchmark
         _window.SetActive(false);
         GameLoop.Step(HeadlessHost.DefaultStep);
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
 
     [Benchmark(Baseline = true)]
     public void IdleMenuFrame() => GameLoop.Step(HeadlessHost.DefaultStep);

@@ -33,6 +33,10 @@ public sealed class GameLayoutProbe
     public required Vector2 AdvertClose { get; init; }
     /// <summary>A bare spot of the advert card's panel, which is cream.</summary>
     public required Vector2 AdvertPanel { get; init; }
+    /// <summary>The left end of the advert's countdown line: inked only by the long "Reward earned!" note, not by the countdown.</summary>
+    public required Area AdvertRewardNote { get; init; }
+    /// <summary>The life bar of the play screen; each wrong tap drains a fifth of it.</summary>
+    public required Area LifeBar { get; init; }
     /// <summary>The centres of the first level's spots on the left copy and on the right (the contrast copy).</summary>
     public required Area[] Spots1 { get; init; }
     public required Area[] Spots2 { get; init; }
@@ -57,6 +61,8 @@ public sealed class GameLayoutProbe
     private static GameLayoutProbe Measure()
     {
         using var host = new HeadlessHost(new HostServices { DataFolder = Path.Combine(Path.GetDirectoryName(Tools.GameExecutable())!, "Data") });
+        // The window tests' players have seen today's check-in, so nothing covers the menu (see GameWindow).
+        Platform.Store.SetString(CheckInPanel.ShownDateKey, Platform.Clock().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         var canvas = GameSceneBuilder.Build();
         host.Step();
 
@@ -97,6 +103,8 @@ public sealed class GameLayoutProbe
             Menu = Centre(canvas.Find("LoseWindow/window/Menu")!),
             AdvertClose = Centre(card.Find($"Panel/{HouseAdvertCardLayout.CloseButtonName}")!),
             AdvertPanel = card.Find("Panel")!.LocalToWorld(new Vector2(0, -260)),
+            AdvertRewardNote = LeftEnd(Bounds(card.Find("Panel/Countdown")!)),
+            LifeBar = Bounds(panel.life.Node),
             Spots1 = spots1,
             Spots2 = spots2,
             Picture1 = picture1.Centre,
@@ -104,6 +112,9 @@ public sealed class GameLayoutProbe
             PictureSize = picture1.Size,
         };
     }
+
+    private static Area LeftEnd(Area line) =>
+        new(line.Centre - new Vector2(line.Size.X * 0.38f, 0), new Vector2(line.Size.X * 0.18f, line.Size.Y * 0.6f));
 
     /// <summary>A node's drawn rectangle; the layout has no rotations, so its corners give it whole.</summary>
     private static Area Bounds(Node node)

@@ -18,11 +18,36 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         game.WaitFor("menu.png", s => GameWindow.MenuShown(s, _at), "the menu's start button").Dispose();
         game.Click(_at.Start);
         game.WaitFor("level.png", LevelShown, "the level").Dispose();
-        Thread.Sleep(500);
+        WaitForPictures(game, "level.png").Dispose();
         return game;
     }
 
     private bool LevelShown(Screenshot s) => GameWindow.LevelShown(s, _at);
+
+    /// <summary>The left picture, inside its frame.</summary>
+    private Area Inside => new(_at.Picture1, _at.PictureSize - new Vector2(60, 60));
+
+    /// <summary>Both pictures in place: the left one at rest, and the right copy repeating it away from the spots.</summary>
+    private Screenshot WaitForPictures(GameWindow game, string name) =>
+        game.WaitUntilSteady(name, Inside, "the pictures sliding in", s => s.SameAt(Inside, _at.Picture2 - _at.Picture1) > 0.9);
+
+    /// <summary>Taps a spot and waits until its mark shows against <paramref name="unmarked"/>.</summary>
+    private static void Find(GameWindow game, Area spot, Screenshot unmarked, string what)
+    {
+        game.Click(spot.Centre);
+        game.WaitFor("find.png", s => s.Difference(unmarked, spot) > 8, $"the mark of {what}").Dispose();
+    }
+
+    /// <summary>The interstitial's close button, which it offers only after a short wait.</summary>
+    private bool CloseOffered(Screenshot s) => s.Share(new Area(_at.AdvertClose, new Vector2(70, 70)), IsTeal) > 0.3;
+
+    /// <summary>Waits for a rewarded advert, watches it until its reward is earned, and closes it.</summary>
+    private void WatchRewardedAdvert(GameWindow game, string name)
+    {
+        using (var advert = game.WaitUntilSteady(name, new Area(_at.AdvertPanel, new Vector2(200, 40)), "the rewarded advert", AdvertShown))
+            game.WaitFor("reward-earned.png", s => s.Difference(advert, _at.AdvertRewardNote) > 3, "the advert's reward").Dispose();
+        game.Click(_at.AdvertClose);
+    }
 
     /// <summary>The win window's green Continue button on its cream panel (the next level's grass is green too).</summary>
     private bool WinShown(Screenshot s) => s.Share(new Area(_at.Continue, new Vector2(300, 60)), IsGreen) > 0.3
@@ -38,8 +63,7 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
     {
         using (var first = game.WaitFor(name, s => WinShown(s) || AdvertShown(s), "the win window"))
             if (WinShown(first)) Assert.True(first.DistinctColors() > 2000, "the win window is nearly blank");
-        game.WaitFor("interstitial-after-win.png", AdvertShown, "the interstitial after the win").Dispose();
-        Thread.Sleep(2300);
+        game.WaitFor("interstitial-after-win.png", s => AdvertShown(s) && CloseOffered(s), "the close button of the interstitial after the win").Dispose();
         game.Click(_at.AdvertClose);
         game.WaitFor("win-after-interstitial.png", s => WinShown(s) && !AdvertShown(s), "the win window after the interstitial").Dispose();
     }
@@ -53,11 +77,13 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
 
         game.Click(_at.Spots1[0].Centre);
         game.Click(_at.Spots2[1].Centre);
-        Thread.Sleep(900); // the marks fade in over 0.4 s, after a bounce
-        using var after = game.Capture("two-finds.png");
+        var marks = new[] { (_at.Spots1[0], "spot 1 on the left"), (_at.Spots2[0], "spot 1 on the right"),
+            (_at.Spots1[1], "spot 2 on the left"), (_at.Spots2[1], "spot 2 on the right") };
+        // The marks fade in over 0.4 s, after a bounce.
+        using var after = game.WaitUntilSteady("two-finds.png", _at.Spots1[1], "the marks of both finds",
+            s => marks.All(m => s.Difference(before, m.Item1) > 8));
 
-        foreach (var (spot, what) in new[] { (_at.Spots1[0], "spot 1 on the left"), (_at.Spots2[0], "spot 1 on the right"),
-                     (_at.Spots1[1], "spot 2 on the left"), (_at.Spots2[1], "spot 2 on the right") })
+        foreach (var (spot, what) in marks)
         {
             var change = after.Difference(before, spot);
             Assert.True(change > 8, $"{what} shows no mark (mean change {change:F1})");
@@ -72,15 +98,9 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         // The level starts afresh; all its spots on one copy win it. No interstitial fills, so the win window stays.
         game.Click(_at.Start);
         game.WaitFor("level-again.png", LevelShown, "the level started again").Dispose();
-        Thread.Sleep(500);
-        foreach (var spot in _at.Spots1)
-        {
-            game.Click(spot.Centre);
-            Thread.Sleep(150);
-        }
-        game.WaitFor("win.png", WinShown, "the win window").Dispose();
-        Thread.Sleep(300);
-        using var win = game.Capture("win.png");
+        using (var again = WaitForPictures(game, "level-again.png"))
+            for (var i = 0; i < _at.Spots1.Length; i++) Find(game, _at.Spots1[i], again, $"spot {i + 1}");
+        using var win = game.WaitUntilSteady("win.png", new Area(_at.Continue, new Vector2(300, 60)), "the win window", WinShown);
         Assert.True(win.DistinctColors() > 2000, "the win window is nearly blank");
         game.Click(_at.Continue);
         game.WaitFor("next-level.png", s => LevelShown(s) && !WinShown(s), "the next level").Dispose();
@@ -92,16 +112,14 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         var folder = SharedDisplay.FolderFor("zoom");
         using var game = StartLevel(folder, "never");
         var offset = _at.Picture2 - _at.Picture1;
-        var inside = new Area(_at.Picture1, _at.PictureSize - new Vector2(60, 60));
+        var inside = Inside;
         using var plain = game.Capture("plain.png");
         var plainSame = plain.SameAt(inside, offset);
 
         game.Click(_at.Zoom);
-        Thread.Sleep(400);
-        using var zoomed = game.Capture("zoomed.png");
+        using var zoomed = game.WaitUntilSteady("zoomed.png", inside, "the zoomed pictures", s => s.Difference(plain, inside) > 10);
         game.Drag(_at.AwayFromSpots(), _at.AwayFromSpots() + new Vector2(-180, 120));
-        Thread.Sleep(400);
-        using var panned = game.Capture("zoomed-panned.png");
+        using var panned = game.WaitUntilSteady("zoomed-panned.png", inside, "the panned pictures", s => s.Difference(zoomed, inside) > 5);
 
         Assert.True(zoomed.Difference(plain, inside) > 10, "the zoom button changed nothing");
         Assert.True(panned.Difference(zoomed, inside) > 5, "the drag did not pan the zoomed picture");
@@ -119,28 +137,22 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         using var before = game.Capture("before-hint.png");
 
         game.Click(_at.Tip);
-        game.WaitFor("advert-for-hint.png", s => AdvertShown(s), "the rewarded advert").Dispose();
-        Thread.Sleep(5300);
-        game.Click(_at.AdvertClose);
+        WatchRewardedAdvert(game, "advert-for-hint.png");
         game.WaitFor("hint.png", s => !AdvertShown(s), "the game after the advert").Dispose();
-        Thread.Sleep(2000); // the spotlight closes in on its spot
-        using var hint = game.Capture("hint.png");
-
-        // The hole is over the first difference of one copy or the other: lit as before there, dark elsewhere.
-        double Lit(Area a) => hint.MeanLuma(a) / before.MeanLuma(a);
-        var (lit1, lit2) = (Lit(_at.Spots1[0]), Lit(_at.Spots2[0]));
-        var target = lit1 > lit2 ? _at.Spots1[0] : _at.Spots2[0];
+        // The spotlight closes in on its spot: the hole is over the first difference of one copy or the other,
+        // lit as before there, dark elsewhere.
+        double Lit(Screenshot shot, Area a) => shot.MeanLuma(a) / before.MeanLuma(a);
         var away = new Area(_at.AwayFromSpots(), new Vector2(60, 60));
+        var bothPictures = new Area((_at.Picture1 + _at.Picture2) / 2, new Vector2(_at.Picture2.X - _at.Picture1.X + _at.PictureSize.X, _at.PictureSize.Y));
+        using var hint = game.WaitUntilSteady("hint.png", bothPictures, "the spotlight closing in",
+            s => Math.Max(Lit(s, _at.Spots1[0]), Lit(s, _at.Spots2[0])) > 0.85);
+        var (lit1, lit2) = (Lit(hint, _at.Spots1[0]), Lit(hint, _at.Spots2[0]));
+        var target = lit1 > lit2 ? _at.Spots1[0] : _at.Spots2[0];
         Assert.True(Math.Max(lit1, lit2) > 0.85, $"no copy's first difference is lit ({lit1:F2}, {lit2:F2} of its brightness)");
-        Assert.True(Math.Min(lit1, lit2) < 0.7 && Lit(away) < 0.7, $"the rest of the screen is not darkened ({Math.Min(lit1, lit2):F2}, {Lit(away):F2})");
+        Assert.True(Math.Min(lit1, lit2) < 0.7 && Lit(hint, away) < 0.7, $"the rest of the screen is not darkened ({Math.Min(lit1, lit2):F2}, {Lit(hint, away):F2})");
 
-        game.Click(target.Centre);
-        Thread.Sleep(400);
-        foreach (var spot in _at.Spots1.Skip(1))
-        {
-            game.Click(spot.Centre);
-            Thread.Sleep(150);
-        }
+        Find(game, target, before, "the lit difference");
+        for (var i = 1; i < _at.Spots1.Length; i++) Find(game, _at.Spots1[i], before, $"spot {i + 1}");
         WaitForWin(game, "win.png");
         game.Click(_at.Continue);
         game.WaitFor("next-level.png", s => LevelShown(s) && !WinShown(s), "the next level").Dispose();
@@ -152,15 +164,19 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         var folder = SharedDisplay.FolderFor("lose-and-revive");
         using var game = StartLevel(folder, "always");
         var away = _at.AwayFromSpots();
-        for (var tap = 0; tap < 5; tap++)
+        // Each wrong tap drains a fifth of the life bar; the next comes once the bar has settled.
+        var life = game.Capture("before-wrong-taps.png");
+        for (var tap = 1; tap <= 5; tap++)
         {
-            game.Click(away + new Vector2(tap * 25, 0));
-            Thread.Sleep(450);
+            game.Click(away + new Vector2((tap - 1) * 25, 0));
+            var drained = game.WaitUntilSteady($"wrong-tap-{tap}.png", _at.LifeBar, $"the life bar after wrong tap {tap}",
+                s => s.Difference(life, _at.LifeBar) > 2);
+            life.Dispose();
+            life = drained;
         }
+        life.Dispose();
         bool LoseShown(Screenshot s) => s.Share(new Area(_at.Again, new Vector2(300, 60)), IsGreen) > 0.3;
-        game.WaitFor("lose.png", LoseShown, "the lose window").Dispose();
-        Thread.Sleep(300);
-        using (var lose = game.Capture("lose.png"))
+        using (var lose = game.WaitUntilSteady("lose.png", new Area(_at.Again, new Vector2(300, 60)), "the lose window", LoseShown))
         {
             // The left edge of the left picture, clear of the window: grey now.
             var edge = new Area(_at.Picture1 - new Vector2(_at.PictureSize.X / 2 - 100, 0), new Vector2(120, 400));
@@ -168,21 +184,12 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         }
 
         game.Click(_at.Again);
-        game.WaitFor("advert-rewarded.png", s => AdvertShown(s), "the rewarded advert").Dispose();
-        Thread.Sleep(1500);
-        game.Capture("advert-rewarded.png").Dispose();
-        Thread.Sleep(3800);
-        game.Click(_at.AdvertClose);
+        WatchRewardedAdvert(game, "advert-rewarded.png");
         using (var revived = game.WaitFor("revived.png", s => LevelShown(s) && !LoseShown(s) && !AdvertShown(s), "the revived level"))
         {
             var middle = new Area(_at.Picture1, new Vector2(400, 300));
             Assert.True(revived.Share(middle, c => !IsGrey(c)) > 0.2, "the revived pictures are still grey");
-        }
-
-        foreach (var spot in _at.Spots2)
-        {
-            game.Click(spot.Centre);
-            Thread.Sleep(150);
+            for (var i = 0; i < _at.Spots2.Length; i++) Find(game, _at.Spots2[i], revived, $"spot {i + 1} on the right");
         }
         WaitForWin(game, "win-after-revival.png");
     }

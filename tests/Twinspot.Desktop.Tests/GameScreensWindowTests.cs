@@ -42,8 +42,8 @@ public sealed class GameScreensWindowTests : IClassFixture<SharedDisplay>
         // The popup's panel covers the start button with cream; its close button shows where the layout put it.
         var panel = _at.Start + new Vector2(-150, 0);
         game.WaitFor(name, s => IsCream(s.At(panel)) || IsDimmedCream(s.At(panel)), what).Dispose();
-        Thread.Sleep(600);
-        using (var shot = game.Capture(name))
+        // Then its pop-in and the fade of the dimming behind it.
+        using (var shot = game.WaitUntilSteady(name, new Area(panel, new Vector2(200, 40)), what, s => IsCream(s.At(panel))))
         {
             Assert.True(IsCream(shot.At(panel)), $"{what} has no panel: {shot.At(panel)}");
             Assert.True(shot.DistinctColors() > 500, $"{what} is nearly blank");
@@ -68,17 +68,17 @@ public sealed class GameScreensWindowTests : IClassFixture<SharedDisplay>
         using var game = new GameWindow(_display.Server, folder, "--ads", "never", "--lang", language);
         game.WaitFor("menu.png", MenuShown, "the menu's start button").Dispose();
         game.Click(_at.Start);
-        // The title fades in from 1 s after the start and stays until 5 s.
-        Thread.Sleep(2500);
-        using var shot = game.Capture("title.png");
         // The ribbon's middle band, between its stitched edges: white there is the text.
         var band = _at.TitleBar with { Centre = _at.TitleBar.Centre + new Vector2(0, 4), Size = new Vector2(440, 30) };
-        var ribbon = shot.Share(band, c => c.Red > 200 && c.Green < 170);
+        bool IsRibbon(SKColor c) => c.Red > 200 && c.Green < 170;
+        // The title fades in from 1 s after the start and stays until 5 s. Both the ribbon's red and the text's white
+        // show only once it is nearly opaque; what the text then covers is measured below.
+        using var shot = game.WaitFor("title.png", s => s.Share(band, IsRibbon) > 0.3 && s.Share(band, IsWhite) > 0.04, "the level title");
+        var ribbon = shot.Share(band, IsRibbon);
         var ink = shot.Share(band, IsWhite);
         Assert.True(ribbon > 0.3, $"the title bar is not shown ({ribbon:P0} of its middle is ribbon)");
         Assert.True(ink is > 0.04 and < 0.6, $"the title bar in {language} has {ink:P1} ink");
     }
 
-    private static bool IsTeal(SKColor c) => c.Green > c.Red + 60 && c.Blue > c.Red + 40;
     private static bool IsDimmedCream(SKColor c) => c.Red > 120 && c.Red >= c.Green && c.Green >= c.Blue;
 }

@@ -10,7 +10,8 @@ namespace Twinspot.Desktop.Tests;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+    /// <summary>Two screenshots in a row that differ less than this (mean per channel) over an area show it at rest.</summary>
+    private const double SteadyDifference = 0.5;
 
     private readonly XvfbServer _x;
     private readonly string _folder;
@@ -22,7 +23,9 @@ public sealed class GameWindow : IDisposable
         Skip.If(Tools.Find("xdotool") == null || Tools.Find("import") == null, "xdotool and ImageMagick's import are needed to click and capture.");
         _x = x;
         _folder = folder;
-        var all = new[] { "--size", "1920x1080", "--no-audio", "--data-dir", Path.Combine(folder, "data") }.Concat(args).ToArray();
+        var data = Path.Combine(folder, "data");
+        if (!Directory.Exists(data)) SeeTodaysCheckIn(data);
+        var all = new[] { "--size", "1920x1080", "--no-audio", "--data-dir", data }.Concat(args).ToArray();
         _process = Process.Start(Tools.GameStart(x.Display, all))!;
         _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
         _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
@@ -31,46 +34,50 @@ public sealed class GameWindow : IDisposable
         Tools.Run(x.Display, "timeout", "30", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Twinspot$");
     }
 
+    /// <summary>A new player who has already seen today's check-in window, so the menu starts with nothing over it.</summary>
+    private static void SeeTodaysCheckIn(string data)
+    {
+        Directory.CreateDirectory(data);
+        using var store = new Twinspot.Engine.SqlitePreferenceStore(data);
+        store.SetString(CheckInPanel.ShownDateKey, DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        store.Commit();
+    }
+
     /// <summary>Everything the game printed so far.</summary>
     public string Output { get { lock (_output) return _output.ToString(); } }
 
-    /// <summary>A press long enough for the game's once-a-frame mouse polling to see it.</summary>
-    public void Click(Vector2 canvas)
-    {
-        MoveTo(canvas);
-        Thread.Sleep(150);
-        Tools.Run(_x.Display, "xdotool", "mousedown", "1");
-        Thread.Sleep(120);
-        Tools.Run(_x.Display, "xdotool", "mouseup", "1");
-        Thread.Sleep(50);
-    }
+    /// <summary>A player's tap: the pointer rests on the place, then a press held long enough for the game's once-a-frame mouse polling.</summary>
+    public void Click(Vector2 canvas) => Tools.Run(_x.Display, "xdotool", [.. PlayerClick(canvas)]);
 
     /// <summary>
-    /// Presses at <paramref name="from"/>, moves in small steps to <paramref name="to"/>, releases there. The steps
-    /// are relative moves: under Xvfb the window is not told of absolute pointer moves while a button is held.
+    /// The xdotool commands of a player's tap, as one chain paced by xdotool itself: this is how long a hand rests and
+    /// presses, not a wait for the game (what the tap does is waited for on the screen).
+    /// </summary>
+    public static IEnumerable<string> PlayerClick(Vector2 canvas) =>
+        [.. MoveTo(canvas), "sleep", "0.15", "mousedown", "1", "sleep", "0.12", "mouseup", "1", "sleep", "0.05"];
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves in small steps to <paramref name="to"/>, releases there, paced like a
+    /// hand in one xdotool chain. The steps are relative moves: under Xvfb the window is not told of absolute
+    /// pointer moves while a button is held.
     /// </summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 10)
     {
-        MoveTo(from);
-        Thread.Sleep(150);
-        Tools.Run(_x.Display, "xdotool", "mousedown", "1");
-        Thread.Sleep(100);
+        var chain = new List<string>(MoveTo(from)) { "sleep", "0.15", "mousedown", "1", "sleep", "0.1" };
         var done = Vector2.Zero;
         for (var i = 1; i <= steps; i++)
         {
             var step = Vector2.Round((to - from) * i / steps) - done;
             done += step;
             // Screen y grows downwards.
-            Tools.Run(_x.Display, "xdotool", "mousemove_relative", "--", ((int)step.X).ToString(), ((int)-step.Y).ToString());
-            Thread.Sleep(50);
+            chain.AddRange(["mousemove_relative", "--", ((int)step.X).ToString(), ((int)-step.Y).ToString(), "sleep", "0.05"]);
         }
-        Thread.Sleep(100);
-        Tools.Run(_x.Display, "xdotool", "mouseup", "1");
-        Thread.Sleep(50);
+        chain.AddRange(["sleep", "0.1", "mouseup", "1", "sleep", "0.05"]);
+        Tools.Run(_x.Display, "xdotool", [.. chain]);
     }
 
-    private void MoveTo(Vector2 canvas) =>
-        Tools.Run(_x.Display, "xdotool", "mousemove", ((int)canvas.X).ToString(), ((int)(XvfbServer.Height - canvas.Y)).ToString());
+    private static string[] MoveTo(Vector2 canvas) =>
+        ["mousemove", ((int)canvas.X).ToString(), ((int)(XvfbServer.Height - canvas.Y)).ToString()];
 
     /// <summary>The screen now, kept as <paramref name="name"/> in the test's folder.</summary>
     public Screenshot Capture(string name)
@@ -80,18 +87,41 @@ public sealed class GameWindow : IDisposable
         return new Screenshot(file);
     }
 
-    /// <summary>Captures the screen until <paramref name="done"/> holds, for at most 15 seconds; that screenshot.</summary>
+    /// <summary>
+    /// Captures the screen again and again until <paramref name="done"/> holds, for at most 15 seconds; that screenshot.
+    /// A wait that runs out fails naming <paramref name="what"/> it waited for, with the last picture kept as <paramref name="name"/>.
+    /// </summary>
     public Screenshot WaitFor(string name, Func<Screenshot, bool> done, string what)
     {
-        var deadline = DateTime.UtcNow + Patience;
+        var clock = Stopwatch.StartNew();
         while (true)
         {
             var shot = Capture(name);
             if (done(shot)) return shot;
             shot.Dispose();
             Assert.False(_process.HasExited, $"The game quit while waiting for {what}: {Output}");
-            Assert.True(DateTime.UtcNow < deadline, $"{what} did not appear within {Patience.TotalSeconds} s (see {name}).");
-            Thread.Sleep(150);
+            Assert.True(clock.Elapsed < Poll.Patience, $"{what} did not appear within {Poll.Patience.TotalSeconds} s (see {name}).");
+        }
+    }
+
+    /// <summary>
+    /// Captures the screen until two pictures in a row agree over <paramref name="area"/> (whatever moved there has come
+    /// to rest) and <paramref name="ready"/> holds; the later picture, kept as <paramref name="name"/>.
+    /// </summary>
+    public Screenshot WaitUntilSteady(string name, Area area, string what, Func<Screenshot, bool>? ready = null)
+    {
+        var clock = Stopwatch.StartNew();
+        // Each picture is read into memory as it is taken, so reusing the file for the next one is safe.
+        var previous = Capture(name);
+        while (true)
+        {
+            var shot = Capture(name);
+            var steady = shot.Difference(previous, area) < SteadyDifference && (ready?.Invoke(shot) ?? true);
+            previous.Dispose();
+            if (steady) return shot;
+            previous = shot;
+            Assert.False(_process.HasExited, $"The game quit while waiting for {what}: {Output}");
+            Assert.True(clock.Elapsed < Poll.Patience, $"{what} did not come to rest within {Poll.Patience.TotalSeconds} s (see {name}).");
         }
     }
 

@@ -38,11 +38,11 @@ public sealed class HeadlessRunTests : IDisposable
         {
             var (code, output) = RunGame(saves, "--headless", "--autoplay", "20", "--seed", "7");
             Assert.True(code == 0, output);
-            return output.Split('\n').Single(l => l.StartsWith("autoplay: "));
+            return output.Split('\n').Single(l => l.StartsWith("autoplay: ", StringComparison.Ordinal));
         }
 
         var first = Summary("first");
         Assert.Equal(first, Summary("second"));
-        Assert.EndsWith(" 0 errors", first);
+        Assert.Matches(@" 0 errors, -?\d+ coins$", first);
     }
 }

@@ -36,4 +36,5 @@ public static class ScreenMeasures
     public static bool IsCream(SKColor c) => c.Red > 225 && c.Green > 210 && c.Blue > 170 && c.Red >= c.Blue;
     public static bool IsGrey(SKColor c) => Math.Abs(c.Red - c.Green) < 10 && Math.Abs(c.Green - c.Blue) < 14;
     public static bool IsWhite(SKColor c) => Luma(c) > 225;
+    public static bool IsTeal(SKColor c) => c.Green > c.Red + 60 && c.Blue > c.Red + 40;
 }

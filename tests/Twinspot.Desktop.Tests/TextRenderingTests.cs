@@ -30,7 +30,7 @@ public sealed class TextRenderingTests : IDisposable
     public void Each_writing_system_gets_its_own_noto_face(WritingSystem system, string family)
     {
         var face = _fonts.Face(system, bold: false);
-        Skip.If(face == null || !face.Typeface.FamilyName.StartsWith("Noto"), "The Noto fonts are not installed.");
+        Skip.If(face == null || !face.Typeface.FamilyName.StartsWith("Noto", StringComparison.Ordinal), "The Noto fonts are not installed.");
         Assert.Equal(family, face!.Typeface.FamilyName);
     }
 

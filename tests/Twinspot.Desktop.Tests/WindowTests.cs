@@ -127,12 +127,8 @@ public sealed class WindowTests : IDisposable
 
     [SkippableFact]
     public void A_click_on_the_button_changes_what_is_drawn() =>
-        ClickTheShowcaseButton(clicks: 1, (x, window) =>
-        {
-            Tools.Run(x.Display, "xdotool", "mousedown", "1");
-            Thread.Sleep(150);
-            Tools.Run(x.Display, "xdotool", "mouseup", "1");
-        });
+        // A press held 150 ms, timed by xdotool as a hand would hold it.
+        ClickTheShowcaseButton(clicks: 1, (x, window) => Tools.Run(x.Display, "xdotool", "mousedown", "1", "sleep", "0.15", "mouseup", "1"));
 
     [SkippableFact]
     public void Quick_taps_that_press_and_release_within_one_frame_each_count() =>
@@ -155,8 +151,9 @@ public sealed class WindowTests : IDisposable
             var window = FindWindow(x);
 
             var target = ShowcaseScene.ButtonCenter;
-            Tools.Run(x.Display, "xdotool", "mousemove", "--window", window, ((int)target.X).ToString(), ((int)(XvfbServer.Height - target.Y)).ToString());
-            Thread.Sleep(300);
+            // The pointer rests a moment on the button before the press, as a hand's does.
+            Tools.Run(x.Display, "xdotool", "mousemove", "--window", window, ((int)target.X).ToString(), ((int)(XvfbServer.Height - target.Y)).ToString(),
+                "sleep", "0.3");
             click(x, window);
 
             var expected = ClickCounter.PanelColors[clicks % ClickCounter.PanelColors.Length].ToSk();
@@ -176,34 +173,35 @@ public sealed class WindowTests : IDisposable
     /// </summary>
     private static string FindWindow(XvfbServer x)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (true)
+        var window = "";
+        Poll.Until(() =>
         {
             try
             {
                 var ids = Tools.Run(x.Display, "xdotool", "search", "--onlyvisible", "--name", "^Twinspot$").Trim();
-                if (ids.Length > 0) return ids.Split('\n')[^1];
+                if (ids.Length > 0) window = ids.Split('\n')[^1];
             }
-            catch (InvalidOperationException) when (DateTime.UtcNow < deadline)
+            catch (InvalidOperationException)
             {
                 // xdotool exits with an error when no window matches yet, or one vanished mid-search.
             }
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("The game's window did not appear.");
-            Thread.Sleep(200);
-        }
+            return window.Length > 0;
+        }, "the game's window");
+        return window;
     }
 
     /// <summary>Captures the screen until the pixel at <paramref name="probe"/> passes, for at most 15 seconds; the last pixel seen.</summary>
     private SKColor WaitFor(XvfbServer x, string name, Func<SKColor, bool> done, Vector2 probe)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(15);
-        while (true)
+        var pixel = default(SKColor);
+        // A wait that runs out returns the last pixel, for the caller's assertion to describe.
+        SpinWait.SpinUntil(() =>
         {
             using var shot = Capture(x, name);
-            var pixel = shot.At(probe);
-            if (done(pixel) || DateTime.UtcNow > deadline) return pixel;
-            Thread.Sleep(200);
-        }
+            pixel = shot.At(probe);
+            return done(pixel);
+        }, Poll.Patience);
+        return pixel;
     }
 
     private Screenshot Capture(XvfbServer x, string name)

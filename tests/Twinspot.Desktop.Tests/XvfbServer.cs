@@ -31,12 +31,10 @@ public sealed class XvfbServer : IDisposable
             var process = Process.Start(start)!;
             process.BeginErrorReadLine();
             process.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !process.HasExited)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{display}")) return new XvfbServer(process, display);
-                Thread.Sleep(50);
-            }
+            // The server is up once its socket is there; a display another server took makes this one quit.
+            var socket = $"/tmp/.X11-unix/X{display}";
+            SpinWait.SpinUntil(() => File.Exists(socket) || process.HasExited, TimeSpan.FromSeconds(10));
+            if (!process.HasExited && File.Exists(socket)) return new XvfbServer(process, display);
             if (!process.HasExited) process.Kill();
             process.Dispose();
         }

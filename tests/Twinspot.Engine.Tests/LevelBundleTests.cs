@@ -102,7 +102,7 @@ public class LevelBundleTests
 
         Assert.Equal(File.ReadAllBytes(folder.File("a.ab")), File.ReadAllBytes(folder.File("b.ab")));
         using var zip = ZipFile.OpenRead(folder.File("a.ab"));
-        Assert.Equal(2, zip.Entries.Count(e => e.FullName.StartsWith("pictures/")));
+        Assert.Equal(2, zip.Entries.Count(e => e.FullName.StartsWith("pictures/", StringComparison.Ordinal)));
     }
 
     public static TheoryData<string, string> BrokenBundles => new()
@@ -233,7 +233,7 @@ public class LevelBundleTests
     private static void ReplacePictures(string path, Dictionary<string, Node> assets, byte[] png) =>
         Rewrite(path, assets, zip =>
         {
-            foreach (var entry in zip.Entries.Where(e => e.FullName.StartsWith("pictures/")).ToList())
+            foreach (var entry in zip.Entries.Where(e => e.FullName.StartsWith("pictures/", StringComparison.Ordinal)).ToList())
             {
                 var name = entry.FullName;
                 entry.Delete();

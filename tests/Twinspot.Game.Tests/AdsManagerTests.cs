@@ -165,20 +165,20 @@ public sealed class AdsManagerTests
         game.Latest(kind).RaiseFailedToLoad("no fill");
         game.Host.Step();
         var failedAt = Platform.Time.Time;
-        for (var frame = 0; frame < 61 * 60 && game.Made(kind) == count; frame++) game.Host.Step();
+        game.Host.RunUntil(() => game.Made(kind) != count, 61, $"the {kind} advert's next load");
         Assert.Equal(count + 1, game.Made(kind));
         return Math.Round(Platform.Time.Time - failedAt);
     }
 
     [Fact]
-    public void SdkEventsRaisedOnAWorkerThreadAreHandledOnTheMainThread()
+    public async Task SdkEventsRaisedOnAWorkerThreadAreHandledOnTheMainThread()
     {
         using var game = new AdsFixture().Started();
         var advert = game.Loaded(AdvertKind.Rewarded);
         AdsManager.PlayRewardVideoAd();
         game.Timeline.Clear();
 
-        Task.Run(() => advert.RaiseRewardEarned(2.5, "hint")).Wait();
+        await Task.Run(() => advert.RaiseRewardEarned(2.5, "hint"));
         Assert.Empty(game.Timeline);
 
         game.Host.Step();

@@ -37,7 +37,7 @@ public sealed class GameContextTests
 
         Assert.Equal(0, leftoverPosts);
         Assert.NotSame(firstApp, AppManager.instance);
-        Assert.Equal(0, AppManager.instance.level);
+        Assert.Equal(0, AppManager.instance!.level);
         Assert.Equal("Musique", Language.GetNativeLanguage(LanguageKey.Music));
         Assert.Equal(firstAdsCalls, firstAds.Calls.Count);
         Assert.Contains("Initialize", secondAds.Calls);

@@ -18,7 +18,7 @@ internal static class DefaultRecord
         JsonValue v when v.TryGetValue(out bool b) => b ? "True" : "False",
         JsonValue v when v.TryGetValue(out string? s) => s,
         JsonValue v => v.ToJsonString(),
-        null => null,
+        _ => null,
     };
 
     private static string ReadEmbedded(string path)

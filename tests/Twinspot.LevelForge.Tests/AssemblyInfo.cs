@@ -1,3 +1,2 @@
-// The engine keeps one ambient context per process (like the singletons the game relies on),
-// so tests in one assembly run one at a time.
+// LevelForge's tests run one at a time: building and checking levels already spreads over every core.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]

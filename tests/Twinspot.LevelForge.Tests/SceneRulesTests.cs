@@ -45,7 +45,7 @@ public class SceneRulesTests
         Assert.Empty(SceneCheck.Overlaps(SceneOf(Cow(600, 600, White), Cow(700, 680, White))));
         // A flower drawn on top of a cow it stands behind is drawn across its belly.
         var flower = Thing("flower", OutdoorProps.Flower, 600, 560, new SKColor(230, 60, 120), 1.2f);
-        Assert.Contains(SceneCheck.Overlaps(SceneOf(Cow(600, 600, White), flower)), p => p.StartsWith("a flower is drawn across a cow"));
+        Assert.Contains(SceneCheck.Overlaps(SceneOf(Cow(600, 600, White), flower)), p => p.StartsWith("a flower is drawn across a cow", StringComparison.Ordinal));
         // Bubbles over a fish are wrong wherever they stand.
         var fish = Thing("fish", AnimalProps.Fish, 600, 400, new SKColor(240, 140, 40));
         var bubbles = Thing("fish", AnimalProps.Fish, 620, 420, new SKColor(60, 140, 240));

@@ -20,7 +20,7 @@ public static class LocaleLanguage
     public static string? Normalize(string locale)
     {
         var s = locale.Trim();
-        var cut = s.IndexOfAny(new[] { '.', '@' });
+        var cut = s.AsSpan().IndexOfAny('.', '@');
         if (cut >= 0) s = s[..cut];
         if (s.Length == 0 || s is "C" or "POSIX") return null;
         var parts = s.Replace('_', '-').Split('-', StringSplitOptions.RemoveEmptyEntries);

@@ -11,8 +11,9 @@ public static class WindowIdentity
 {
     public const string WindowClass = "twinspot";
 
-    [DllImport("libc", EntryPoint = "setenv", SetLastError = true)]
-    private static extern int SetEnv(string name, string value, int overwrite);
+    // On Linux an LPStr is marshalled as UTF-8; the names and values here are ASCII anyway.
+    [DllImport("libc", EntryPoint = "setenv", SetLastError = true, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int SetEnv([MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.LPStr)] string value, int overwrite);
 
     /// <summary>
     /// Called before the window exists. SDL reads these from the C environment, which .NET's own
@@ -22,8 +23,9 @@ public static class WindowIdentity
     {
         try
         {
-            SetEnv("SDL_VIDEO_X11_WMCLASS", WindowClass, 0);
-            SetEnv("SDL_VIDEO_WAYLAND_WMCLASS", WindowClass, 0);
+            // A failed setenv (no memory) leaves the program's name, as a missing libc does below.
+            _ = SetEnv("SDL_VIDEO_X11_WMCLASS", WindowClass, 0);
+            _ = SetEnv("SDL_VIDEO_WAYLAND_WMCLASS", WindowClass, 0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -7,7 +7,9 @@ namespace Twinspot.Desktop.Sdk;
 /// does: the game must not act on them before handing them to its main thread, and their order is kept.
 /// Each event runs in the context of the game that caused it, so it reaches that game's main thread.
 /// </summary>
+#pragma warning disable CA1001 // One for the whole process (HouseAdvertSdk's), ending with it.
 internal sealed class AdvertEventThread
+#pragma warning restore CA1001
 {
     private readonly BlockingCollection<Action> _events = new();
 

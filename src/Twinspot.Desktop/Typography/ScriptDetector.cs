@@ -26,9 +26,9 @@ public static class ScriptDetector
     public static WritingSystem ForHan(string? language)
     {
         var lang = (language ?? "").Replace('_', '-').ToLowerInvariant();
-        if (lang.StartsWith("ja")) return WritingSystem.Japanese;
-        if (lang.StartsWith("ko")) return WritingSystem.Korean;
-        if (lang.StartsWith("zh-tw") || lang.StartsWith("zh-hk") || lang.StartsWith("zh-mo") || lang.StartsWith("zh-hant"))
+        if (lang.StartsWith("ja", StringComparison.Ordinal)) return WritingSystem.Japanese;
+        if (lang.StartsWith("ko", StringComparison.Ordinal)) return WritingSystem.Korean;
+        if (lang.StartsWith("zh-tw", StringComparison.Ordinal) || lang.StartsWith("zh-hk", StringComparison.Ordinal) || lang.StartsWith("zh-mo", StringComparison.Ordinal) || lang.StartsWith("zh-hant", StringComparison.Ordinal))
             return WritingSystem.TraditionalChinese;
         return WritingSystem.SimplifiedChinese;
     }

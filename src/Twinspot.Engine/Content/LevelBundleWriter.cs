@@ -60,7 +60,7 @@ public static class LevelBundleWriter
             AddEntry(zip, LevelBundleFormat.PictureEntry(id), png, CompressionLevel.NoCompression);
     }
 
-    private static string AddPicture(Sprite sprite, IDictionary<string, byte[]> pictures)
+    private static string AddPicture(Sprite sprite, SortedDictionary<string, byte[]> pictures)
     {
         if (!PngHeader.TryRead(sprite.Png, out _, out _))
             throw new LevelBundleException($"Picture '{sprite.Name}' is not a PNG.");

@@ -22,8 +22,10 @@ public sealed class PlatformContext : IDisposable
         Adverts = services.Adverts ?? new SilentAdvertSdk();
         Analytics = services.Analytics ?? new SilentAnalyticsSdk();
         NativeActivity = services.NativeActivity ?? new SilentNativeActivity();
+#pragma warning disable RS0030 // The machine's chance and clock come in here, once; the game reads them from the context.
         Random = services.RandomSeed is { } seed ? new Random(seed) : new Random();
         Clock = services.Clock ?? (() => DateTime.Now);
+#pragma warning restore RS0030
         SystemLanguage = services.SystemLanguage;
         DataFolder = services.DataFolder;
     }

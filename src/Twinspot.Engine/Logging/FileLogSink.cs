@@ -18,7 +18,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         _path = Path.GetFullPath(path);
         MaxBytes = maxBytes;
-        _clock = clock ?? (() => DateTime.Now);
+        _clock = clock ?? (() => Platform.Clock());
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         _writer = OpenWriter();
     }

@@ -13,7 +13,7 @@ public static class GraphicTweens
     public static Tween TweenFill(this Image image, float end, float duration) =>
         On(image, () => image.FillAmount, f => image.FillAmount = f, end, duration, Lerps.Float);
 
-    private static Tween On<T>(Graphic graphic, Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> lerp)
+    private static ValueTween<T> On<T>(Graphic graphic, Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> lerp)
         where T : struct =>
         Tween.Play(new ValueTween<T>(get, set, end, duration, lerp) { TargetNode = graphic.Node });
 }

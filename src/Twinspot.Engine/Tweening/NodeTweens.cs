@@ -51,7 +51,7 @@ public static class NodeTweens
             ? Tween.Play(new TurnTween(node, value, duration))
             : On(node, () => node.LocalEulerAngles, v => node.LocalEulerAngles = v, value, duration, Lerps.Angles);
 
-    private static Tween On<T>(Node node, Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> lerp)
+    private static ValueTween<T> On<T>(Node node, Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> lerp)
         where T : struct =>
         Tween.Play(new ValueTween<T>(get, set, end, duration, lerp) { TargetNode = node });
 }

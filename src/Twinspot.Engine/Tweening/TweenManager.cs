@@ -52,6 +52,9 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>How many playing tweens animate this node, themselves or through a step.</summary>
+    public int CountPlaying(Node node) => _tweens.Count(t => t.Parent == null && t.IsPlaying && t.Involves(node));
+
     /// <summary>Stops, where they stand, the tweens that animate this node themselves or through a step.</summary>
     public void KillTarget(Node node)
     {

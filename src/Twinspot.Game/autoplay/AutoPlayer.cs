@@ -34,6 +34,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     private Random _random = null!;
     private int _refusedSeen;
     private bool _spunThisVisit;
+    private bool _shopVisited;
 
     public int LevelsToPlay { get; set; } = 10;
     /// <summary>The share of levels it sets out to lose, to go through the lose window.</summary>
@@ -51,6 +52,10 @@ public sealed class AutoPlayer : Behaviour, ILogSink
     public int Spins { get; private set; }
     /// <summary>Gallery pieces owned, won by first wins.</summary>
     public int Pieces => PieceCollection.OwnedCount();
+    public int CheckIns { get; private set; }
+    public int OfflineCollected { get; private set; }
+    public int PropsBought { get; private set; }
+    public int Coins => UserDataHandler.instance.GetUserData().coins;
     public bool Finished => Won + Lost + NotLoaded >= LevelsToPlay;
     /// <summary>Managed memory after each finished level, for checking that it stays flat.</summary>
     public List<long> MemoryAfterLevel { get; } = new();
@@ -60,7 +65,9 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
     protected override void Awake()
     {
+#pragma warning disable RS0030 // A stream of its own, seeded from the game's chance: a seeded run repeats, and the player's draws leave the game's alone.
         _random = new Random(Platform.Random.Next());
+#pragma warning restore RS0030
         Platform.Log.AddSink(this);
     }
 
@@ -71,7 +78,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
     /// <summary>What happened in play: the same for the same seed on any machine, so two runs can be compared line for line.</summary>
     public string Summary =>
-        $"autoplay: {Won + Lost + NotLoaded} levels, {Won} won, {Lost} lost, {(NotLoaded > 0 ? $"{NotLoaded} not loaded, " : "")}{Revived} revived, {Hints} hints, {Pieces} pieces, {Errors} errors";
+        $"autoplay: {Won + Lost + NotLoaded} levels, {Won} won, {Lost} lost, {(NotLoaded > 0 ? $"{NotLoaded} not loaded, " : "")}{Revived} revived, {Hints} hints, {Pieces} pieces, {Errors} errors, {Coins} coins";
 
     /// <summary>
     /// How the machine coped, which differs from run to run: managed and resident memory after the 20th level and
@@ -124,6 +131,7 @@ public sealed class AutoPlayer : Behaviour, ILogSink
             return;
         }
         if (WatchAdvert()) return;
+        if (TendCoinWindows(canvas)) return;
         var win = canvas.GetChild("WinWindow");
         var lose = canvas.GetChild("LoseWindow");
         var game = canvas.GetChild("Game");
@@ -175,6 +183,12 @@ public sealed class AutoPlayer : Behaviour, ILogSink
         var start = canvas.Find("Main/StartButton");
         if (start is not { ActiveInHierarchy: true }) return;
         if (TendRewardWindows(canvas.GetChild("Main")!)) return;
+        if (!_shopVisited && GoodsDataHandler.instance.GetGoodsDatas().Any(g => g.price <= Coins))
+        {
+            _shopVisited = true; // once a run: a prop bought with the coins it has been given
+            Press(canvas.Find("Main/StoreButton")!);
+            return;
+        }
         if (_random.NextDouble() < LevelSelectShare) Press(canvas.Find("Main/LevelsButton")!);
         else Press(start);
     }
@@ -235,6 +249,46 @@ public sealed class AutoPlayer : Behaviour, ILogSink
 
     /// <summary>A popup whose pop-in has finished, so its buttons take taps.</summary>
     private static bool PoppedIn(Node popup) => popup.GetChild("window") is { } panel && Math.Abs(panel.LocalScale.X - 1f) < 1e-3f;
+
+    /// <summary>
+    /// Claims the check-in, collects offline earnings, buys the first prop it can afford in the shop and closes
+    /// the free coins window; true while one of these windows is up.
+    /// </summary>
+    private bool TendCoinWindows(Node canvas)
+    {
+        if (Popup(canvas, "OfflineRewardPanel") is { } offline)
+        {
+            if (Settled(offline)) { OfflineCollected++; Press(offline.Find("window/CollectButton")!); }
+            return true;
+        }
+        if (Popup(canvas, "CheckInPanel") is { } checkIn)
+        {
+            if (!Settled(checkIn)) return true;
+            var claim = checkIn.Find("window/ClaimButton")!;
+            if (claim.GetComponent<Button>()!.Interactable) { CheckIns++; Press(claim); }
+            else Press(checkIn.Find("window/CloseButton")!);
+            return true;
+        }
+        if (Popup(canvas, "FreeCoinPanel") is { } freeCoins)
+        {
+            if (Settled(freeCoins)) Press(freeCoins.Find("window/CloseButton")!);
+            return true;
+        }
+        if (Popup(canvas, "ShopPanel") is { } shop)
+        {
+            if (!Settled(shop)) return true;
+            var affordable = shop.GetComponent<ShopPanel>()!._items.FirstOrDefault(i => i.Node.ActiveSelf && i._goods?.price <= Coins);
+            if (affordable != null && PropsBought == 0) { PropsBought++; Press(affordable._buyButton.Node); }
+            else Press(shop.Find("window/CloseButton")!);
+            return true;
+        }
+        return false;
+    }
+
+    private static Node? Popup(Node canvas, string name) => canvas.GetChild(name) is { ActiveSelf: true } popup ? popup : null;
+
+    /// <summary>Popped in and still: a tap now reaches its buttons and a close is not dropped.</summary>
+    private static bool Settled(Node popup) => !popup.GetComponent<BaseWindow>()!.IsAniming;
 
     /// <summary>Sits through a house advert and closes it once it has paid out; true while one is up.</summary>
     private bool WatchAdvert()

@@ -33,6 +33,18 @@ public static class GameSceneBuilder
         var settings = SettingsLayout.Build(canvas);
         menu._setButton.AddListener(() => settings.Node.SetActive(true));
         AchievementsLayout.Build(canvas);
+        var checkIn = CheckInLayout.Build(canvas);
+        var freeCoins = FreeCoinsLayout.Build(canvas);
+        var shop = ShopLayout.Build(canvas, freeCoins.Node);
+        // Drawn over the shop, which opens it when the player runs short of coins.
+        freeCoins.Node.SetAsLastSibling();
+        menu._storeButton.AddListener(() => shop.Node.SetActive(true));
+        menu._calendarButton.AddListener(() => checkIn.Node.SetActive(true));
+        menu._checkInPanel = checkIn;
+        EconomyParts.CoinCounter(main, freeCoins.Node).Node.Place(Anchor.TopRight, -95, -38);
+        var tray = PropTrayLayout.Build(panel.Node.GetChild("BottomBar")!);
+        tray.gamePanel = panel;
+        tray._shopPanel = shop.Node;
 
         var managers = Ui.Node(canvas, "Managers");
         var app = managers.AddComponent<AppManager>();
@@ -43,6 +55,7 @@ public static class GameSceneBuilder
         sound.clipTypes = SoundManager.DefaultClipTypes();
         sound.backgroundMusic = SoundManager.DefaultBackgroundMusic();
         managers.AddComponent<StatisticalManager>();
+        OfflineLayout.Build(canvas, managers);
 
         GuideLayout.Build(canvas, panel.tipButton.Node.GetComponent<Image>()!);
         managers.AddComponent<MessageHandler>().messageBar = ToastLayout.Build(canvas);

@@ -31,6 +31,7 @@ internal static class MainScreenLayout
         RoundButton(main, "AchieveButton", "Icons/achievements", 0).Node.AddComponent<AchieveButton>();
         var settings = RoundButton(main, "SetButton", "Icons/settings", 260);
         var store = RoundButton(main, "StoreButton", "Icons/shop", 520);
+        var calendar = Ui.RoundButton(main, "CalendarButton", "Icons/calendar", 150, Palette.RoundButton).Place(Anchor.TopLeft, 65, -35);
 
         var tasksButton = SideButton(main, "TaskButton", "Icons/tasks", 250);
         var wheelButton = SideButton(main, "WheelButton", "Icons/wheel", 80);
@@ -53,6 +54,7 @@ internal static class MainScreenLayout
         panel._descText = desc;
         panel._setButton = settings;
         panel._storeButton = store;
+        panel._calendarButton = calendar;
         return panel;
     }
 

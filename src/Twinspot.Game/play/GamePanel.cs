@@ -186,14 +186,35 @@ public sealed class GamePanel : Behaviour
 
     private void OnViewAd(NotificationMessage msg)
     {
-        if (msg.objectInfo is true && _isViewAd)
-        {
-            Platform.Scene.FindFirst<ZY_ZoomButton>()?.Reload();
-            var chosen = Platform.Random.Next(0, 2) == 1 ? item1 : item2;
-            Platform.Scene.FindFirst<GuideManager>()?.SetHole(chosen.GetTipPosTrans());
-            StatisticalManager.Instance.SaveStatisticalKey(StatisticalKey.TIP, 1);
-        }
+        if (msg.objectInfo is true && _isViewAd) OpenTipSpotlight();
         _isViewAd = false;
+    }
+
+    /// <summary>The hint itself, bought by an advert or a tip prop: the spotlight over an unfound difference of either copy.</summary>
+    internal void OpenTipSpotlight()
+    {
+        Platform.Scene.FindFirst<ZY_ZoomButton>()?.Reload();
+        var chosen = Platform.Random.Next(0, 2) == 1 ? item1 : item2;
+        Platform.Scene.FindFirst<GuideManager>()?.SetHole(chosen.GetTipPosTrans());
+        StatisticalManager.Instance.SaveStatisticalKey(StatisticalKey.TIP, 1);
+    }
+
+    /// <summary>A level is under way: shown, with a difference still to find, and neither won nor lost.</summary>
+    internal bool IsPlaying =>
+        Node.ActiveInHierarchy && item1 is { IsDestroyed: false } && item1.GetTipPosTrans() != null
+        && !loseWindow.ActiveSelf && Platform.Scene.Find("Canvas")?.GetChild("WinWindow")?.ActiveSelf != true;
+
+    /// <summary>A hint can be given now: a level is under way and no spotlight is open.</summary>
+    internal bool CanTakeTip => IsPlaying && Platform.Scene.FindFirst<GuideManager>()?.mask.Node.ActiveSelf != true;
+
+    /// <summary>Moves on to the next level the way a win does, with the win window, but counts no win.</summary>
+    internal void SkipLevel()
+    {
+        Platform.Scene.FindFirst<GuideManager>()?.HideMask();
+        LevelItemZoom(false);
+        AppManager.instance.SaveProgress();
+        Platform.Scene.FindFirst<BgEffect>()?.ReloadBg();
+        Platform.Scene.Find("Canvas")?.GetChild("WinWindow")?.SetActive(true);
     }
 
     private void BackMenuEvent()

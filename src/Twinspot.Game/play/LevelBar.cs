@@ -9,7 +9,7 @@ public sealed class LevelBar : Behaviour
     {
         var image = Node.GetComponent<Image>()!;
         var label = Node.GetComponentInChildren<Text>(includeInactive: true)!;
-        label.Value = Language.GetNativeLanguage("Level").Replace("{0}", (AppManager.instance.level + 1).ToString());
+        label.Value = (Language.GetNativeLanguage(LanguageKey.Level) ?? "").Replace("{0}", (AppManager.instance.level + 1).ToString());
         image.Color = image.Color.WithAlpha(0);
         label.Color = label.Color.WithAlpha(0);
         Tween.Sequence()

@@ -8,6 +8,9 @@ public class BaseWindow : Behaviour
 {
     private bool _isAniming;
 
+    /// <summary>The pop-in or pop-out is running; requests to show or hide are dropped meanwhile.</summary>
+    public bool IsAniming => _isAniming;
+
     public virtual void Show()
     {
         if (_isAniming) return;

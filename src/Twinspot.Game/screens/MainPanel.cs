@@ -9,13 +9,21 @@ public sealed class MainPanel : Behaviour
     // Their actions are attached in the scene layout.
     public Button _setButton = null!;
     public Button _storeButton = null!;
+    public Button _calendarButton = null!;
+    /// <summary>Opens by itself the first time the menu shows on a day with a check-in to claim.</summary>
+    public CheckInPanel? _checkInPanel;
 
     protected override void OnEnable() =>
         _descText.Value = string.Format("({0}/{1})", Math.Min(AppManager.instance.level + 1, AppManager.LevelCount), AppManager.LevelCount);
 
-    protected override void Start() => _startButton.AddListener(() =>
+    protected override void Start()
     {
-        Node.SetActive(false);
-        Platform.Scene.Find("Canvas")!.GetChild("Game")!.SetActive(true);
-    });
+        _startButton.AddListener(() =>
+        {
+            Node.SetActive(false);
+            Platform.Scene.Find("Canvas")!.GetChild("Game")!.SetActive(true);
+        });
+        _checkInPanel?.OpenIfClaimable();
+        OfflineEarning.Instance?.ShowOfflineEarnings();
+    }
 }

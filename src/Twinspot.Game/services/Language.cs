@@ -26,6 +26,13 @@ public static class Language
         return null;
     }
 
+    /// <summary>The text of <paramref name="text"/> when it is a key; otherwise the text itself, as a table may hold either.</summary>
+    public static string GetNativeLanguageOrText(string text)
+    {
+        if (language.Count == 0) LoadAllLanguage();
+        return language.TryGetValue(ColumnForDevice(), out var table) && table.TryGetValue(text, out var found) ? found : text;
+    }
+
     private static string ColumnForDevice()
     {
         var locale = Platform.SystemLanguage;

@@ -11,7 +11,7 @@ public class AutoPlayerTests
     {
         using var game = new PlayFixture();
         var player = Platform.Scene.Find("Canvas")!.AddComponent(new AutoPlayer { LevelsToPlay = 25 });
-        for (var frame = 0; frame < 60 * 60 * 20 && !player.Finished; frame++) game.Host.Step();
+        game.Host.RunUntil(() => player.Finished, 20 * 60, "the demo player's 25 levels");
 
         Assert.True(player.Finished, player.Summary);
         Assert.Equal(0, player.Errors);
@@ -21,8 +21,27 @@ public class AutoPlayerTests
         Assert.Equal(player.Won, player.Pieces);
         Assert.True(player.TasksCollected >= 2, player.Summary);
         Assert.True(player.Spins >= 1, player.Summary);
-        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, \d+ pieces, 0 errors$", player.Summary);
+        Assert.Matches(@"^autoplay: 25 levels, \d+ won, \d+ lost, \d+ revived, \d+ hints, \d+ pieces, 0 errors, -?\d+ coins$", player.Summary);
         Assert.Matches(@"^autoplay memory: after level 20 .* MB resident; peak memory \d+ MB, frame p99 \d+\.\d\d ms$", player.MemoryReport);
+    }
+
+    [Fact]
+    public void The_demo_player_claims_the_check_in_collects_offline_earnings_and_buys_a_prop()
+    {
+        using var game = new PlayFixture(checkInOpensByItself: true, beforeBuild: () =>
+        {
+            Platform.Store.SetString(OfflineEarning.FirstLoginTimeKey, "2026-01-01 08:00:00");
+            Platform.Store.SetString(OfflineEarning.OldLoginTimeKey, Platform.Clock().AddMinutes(-10).ToString("yyyy-MM-dd HH:mm:ss"));
+        });
+        var player = Platform.Scene.Find("Canvas")!.AddComponent(new AutoPlayer { LevelsToPlay = 2, LoseShare = 0 });
+        for (var frame = 0; frame < 60 * 60 * 5 && !player.Finished; frame++) game.Host.Step();
+
+        Assert.True(player.Finished, player.Summary);
+        Assert.Equal((1, 1, 1, 0), (player.CheckIns, player.OfflineCollected, player.PropsBought, player.Errors));
+        var record = UserDataHandler.instance.GetUserData();
+        Assert.Equal((1, true), (record.dailyCheckIn, record.isCheckIn));
+        Assert.True(record.propsTip >= 4, player.Summary); // the 3 it started with and the hint it bought
+        Assert.EndsWith($" {player.Coins} coins", player.Summary);
     }
 
     [Theory]

@@ -62,7 +62,7 @@ public sealed class CustomLevelTests : IDisposable
 
         Assert.Equal(TestLevels.Width, PictureWidth(game.Panel));
         // Once, though a level start reads its level for both copies.
-        var warning = Assert.Single(game.Log.MessagesAt(LogLevel.Warning), m => m.StartsWith("Custom level 1"));
+        var warning = Assert.Single(game.Log.MessagesAt(LogLevel.Warning), m => m.StartsWith("Custom level 1", StringComparison.Ordinal));
         Assert.Contains(reason, warning, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("The game's own level 1 is played instead.", warning);
         Assert.Contains(Platform.Scene.FindAll<Text>(), t => t.Value.Contains("Your level 1 could not be played"));

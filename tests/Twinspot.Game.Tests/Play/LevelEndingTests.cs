@@ -32,7 +32,7 @@ public class LevelEndingTests
         Assert.True(game.Panel.loseWindow.ActiveSelf);
         Assert.Equal(1, Platform.Store.GetInt(StatisticalKey.LOSE));
         Assert.Equal(1, Platform.Store.GetInt(StatisticalKey.LEVEL));
-        Assert.Single(audio!.Calls, c => c.StartsWith("shot Fail"));
+        Assert.Single(audio!.Calls, c => c.StartsWith("shot Fail", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public class LevelPlayTests
     public void A_level_loads_the_template_of_its_bundle_number(int level, string expectedRoot)
     {
         using var game = new PlayFixture(level).StartLevel();
-        var roots = Platform.Scene.Find("Stage")!.Children.Where(c => c.Name.StartsWith("Level")).ToList();
+        var roots = Platform.Scene.Find("Stage")!.Children.Where(c => c.Name.StartsWith("Level", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, roots.Count);
         Assert.All(roots, r => Assert.Equal(expectedRoot, r.Name));
         Assert.Same(game.Panel.item1, roots[0].GetComponentInChildren<LevelItem>());
@@ -45,12 +45,8 @@ public class LevelPlayTests
         var panel = game.Panel;
         for (var i = 0; i < 3; i++) game.Host.Click(game.Spot(i % 2 == 0 ? panel.item1 : panel.item2, i));
         var win = Platform.Scene.Find("Canvas")!.GetChild("WinWindow")!;
-        int? levelWhenShown = null;
-        for (var frame = 0; frame < 60 && levelWhenShown == null; frame++)
-        {
-            game.Host.Step();
-            if (win.ActiveSelf) levelWhenShown = Platform.Store.GetInt(AppManager.LevelKey);
-        }
+        game.Host.RunUntil(() => win.ActiveSelf, 1, "the win window");
+        var levelWhenShown = Platform.Store.GetInt(AppManager.LevelKey);
 
         Assert.Equal(5, levelWhenShown);
         Assert.Equal(5, game.App.level);

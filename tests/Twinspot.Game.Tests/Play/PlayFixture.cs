@@ -21,16 +21,24 @@ internal sealed class PlayFixture : IDisposable
     public readonly CapturingLogSink Log = new();
 
     /// <param name="levels">The folder of level bundles to play; the usual test levels unless given.</param>
-    public PlayFixture(int level = 0, HostServices? services = null, Action? beforeBuild = null, string? levels = null)
+    /// <param name="checkInOpensByItself">
+    /// Without it the player has already seen today's check-in window, so the menu opens with nothing over it.
+    /// </param>
+    public PlayFixture(int level = 0, HostServices? services = null, Action? beforeBuild = null, string? levels = null,
+        bool checkInOpensByItself = false)
     {
         services ??= new HostServices();
         Host = new HeadlessHost(services with { DataFolder = levels ?? Levels.Value, LogSinks = [.. services.LogSinks, Log] });
         GameBoot.Prepare();
         if (level != 0) Platform.Store.SetInt(AppManager.LevelKey, level);
+        if (!checkInOpensByItself) MarkCheckInSeenToday(Platform.Store);
         beforeBuild?.Invoke();
         GameSceneBuilder.Build();
         Host.Step();
     }
+
+    public static void MarkCheckInSeenToday(IPreferenceStore store) =>
+        store.SetString(CheckInPanel.ShownDateKey, Platform.Clock().ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
 
     public GamePanel Panel => Platform.Scene.FindFirst<GamePanel>() ?? throw new InvalidOperationException("The play screen is not shown.");
     public AppManager App => AppManager.instance;

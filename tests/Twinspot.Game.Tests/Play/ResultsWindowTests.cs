@@ -34,7 +34,7 @@ public class ResultsWindowTests
         var panel = game.Panel;
         for (var i = 0; i < TestLevels.SpotCentres.Length; i++) game.Host.Click(game.Spot(panel.item1, i));
         var win = Window("WinWindow");
-        while (!win.ActiveSelf) game.Host.Step();
+        game.Host.RunUntil(() => win.ActiveSelf, 3, "the win window");
         var before = Interstitials();
         Assert.True(win.ActiveSelf);
         Assert.False(win.GetChild("window")!.ActiveSelf);

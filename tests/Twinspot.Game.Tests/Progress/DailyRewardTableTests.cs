@@ -4,11 +4,13 @@ using SaveType = UserDataHandler.SaveType;
 
 namespace Twinspot.Game.Tests.Progress;
 
-public sealed class DailyRewardTableTests
+public sealed class DailyRewardTableTests : IDisposable
 {
     private readonly ServicesHost _host = new();
 
     public DailyRewardTableTests() => _host.InstallLanguageTable();
+
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void The_shipped_week_has_days_0_to_6_each_granting_an_entry_and_the_coins_grow_toward_day_7()

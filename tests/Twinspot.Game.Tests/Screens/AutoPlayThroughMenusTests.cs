@@ -17,7 +17,7 @@ public sealed class AutoPlayThroughMenusTests
         player.LevelsToPlay = 8;
         player.LoseShare = 0.4;
         player.LevelSelectShare = 0.5;
-        for (var frame = 0; frame < 60 * 60 * 10 && !player.Finished; frame++) game.Host.Step();
+        game.Host.RunUntil(() => player.Finished, 10 * 60, "the demo player's 8 levels");
 
         Assert.True(player.Finished, player.Summary);
         Assert.Equal(0, player.Errors);

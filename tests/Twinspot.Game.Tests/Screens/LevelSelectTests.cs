@@ -105,7 +105,7 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Equal(index, _game.App.level);
         Assert.True(Canvas.GetChild("Game")!.ActiveSelf);
         Assert.False(Canvas.GetChild("Main")!.ActiveSelf);
-        Assert.Empty(_game.Log.Entries.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(_game.Log.Entries, l => l.Level == LogLevel.Error);
         var pictures = Platform.Scene.FindAll<LevelItem>();
         Assert.Equal(2, pictures.Count);
         Assert.All(pictures, p => Assert.Equal($"Level{AppManager.BundleNumber(index)}", p.Node.Parent!.Name));

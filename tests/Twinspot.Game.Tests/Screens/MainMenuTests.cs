@@ -23,7 +23,7 @@ public sealed class MainMenuTests
         Assert.False(canvas.GetChild("Main")!.ActiveSelf);
         Assert.True(canvas.GetChild("Game")!.ActiveSelf);
         Assert.Equal(2, Platform.Scene.FindAll<GAME_ZY.LevelItem>().Count);
-        Assert.Empty(game.Log.Entries.Where(l => l.Level == LogLevel.Error));
+        Assert.DoesNotContain(game.Log.Entries, l => l.Level == LogLevel.Error);
     }
 
     [Theory]

@@ -21,8 +21,8 @@ public sealed class SettingsPanelTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private IEnumerable<string> MusicCalls => _audio.Calls.Where(c => !c.StartsWith("shot"));
-    private int Effects => _audio.Calls.Count(c => c.StartsWith("shot"));
+    private IEnumerable<string> MusicCalls => _audio.Calls.Where(c => !c.StartsWith("shot", StringComparison.Ordinal));
+    private int Effects => _audio.Calls.Count(c => c.StartsWith("shot", StringComparison.Ordinal));
 
     private static Node Panel => Platform.Scene.Find("Canvas")!.GetChild("SettingPanel")!;
     private static SettingPanel Settings => Panel.GetComponent<SettingPanel>()!;

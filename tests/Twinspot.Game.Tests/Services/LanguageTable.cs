@@ -15,7 +15,7 @@ internal static class LanguageTable
     private static string ReadEmbedded(string fileName)
     {
         var assembly = typeof(Language).Assembly;
-        var name = assembly.GetManifestResourceNames().Single(n => n.Replace('\\', '/').EndsWith("/" + fileName));
+        var name = assembly.GetManifestResourceNames().Single(n => n.Replace('\\', '/').EndsWith("/" + fileName, StringComparison.Ordinal));
         using var stream = assembly.GetManifestResourceStream(name)!;
         return new StreamReader(stream).ReadToEnd();
     }

@@ -13,6 +13,7 @@ public static class UiArtBuilder
         .. ControlIcons.Pieces(),
         .. ObjectIcons.Pieces(),
         .. ItemArt.Pieces(),
+        .. RewardArt.Pieces(),
         .. GameArt.Pieces(),
         .. LevelCellArt.Pieces(),
         .. WinArt.Pieces(),

@@ -83,7 +83,7 @@ internal static class LevelReader
         using var result = new SKBitmap(new SKImageInfo(under.Width, under.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(result))
         {
-            canvas.DrawBitmap(target, 0, 0);
+            canvas.DrawBitmap(target, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
             using var image = SKImage.FromBitmap(top);
             canvas.DrawImage(image, rect, new SKSamplingOptions(SKFilterMode.Linear));
         }

@@ -18,6 +18,8 @@ namespace Twinspot.LevelForge.Commands;
 /// </summary>
 internal static class PackCommand
 {
+    private static readonly JsonSerializerOptions SpotsJson = new() { PropertyNameCaseInsensitive = true };
+
     public const int MaxPictureSide = 4096;
     public const long MaxPictureBytes = 32L << 20;
 
@@ -139,7 +141,7 @@ internal static class PackCommand
         List<SpotJson>? list;
         try
         {
-            list = JsonSerializer.Deserialize<List<SpotJson>>(File.ReadAllText(path), new JsonSerializerOptions { PropertyNameCaseInsensitive = true });
+            list = JsonSerializer.Deserialize<List<SpotJson>>(File.ReadAllText(path), SpotsJson);
         }
         catch (JsonException e)
         {

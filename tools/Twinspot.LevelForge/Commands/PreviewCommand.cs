@@ -1,6 +1,7 @@
 using System.CommandLine;
 using SkiaSharp;
 using Twinspot.LevelForge.Levels;
+using Twinspot.LevelForge.Themes;
 
 namespace Twinspot.LevelForge.Commands;
 
@@ -17,16 +18,26 @@ internal static class PreviewCommand
         var levelsOption = new Option<string>("--levels") { Description = "Levels to preview, such as 0,1,2 or 0-11 (default: one of each theme)", DefaultValueFactory = _ => "0-5" };
         var seedOption = new Option<int>("--seed") { Description = "Seed of the whole level set", DefaultValueFactory = _ => BuildCommand.DefaultSeed };
         var sheetOption = new Option<string?>("--sheet") { Description = "Write one contact sheet PNG of the levels to this file instead" };
-        var command = new Command("preview", "Write side-by-side pictures of chosen levels") { outOption, levelsOption, seedOption, sheetOption };
+        var themeOption = new Option<string?>("--theme") { Description = "Make the levels in this theme instead of the level table's (to try a theme out)" };
+        var layoutOption = new Option<int>("--layout") { Description = "With --theme: the layout to use", DefaultValueFactory = _ => 0 };
+        var command = new Command("preview", "Write side-by-side pictures of chosen levels") { outOption, levelsOption, seedOption, sheetOption, themeOption, layoutOption };
         command.SetAction(result =>
         {
             var dir = result.GetValue(outOption)!;
             var levels = LevelList.Parse(result.GetValue(levelsOption), LevelPlan.LevelCount);
             var seed = result.GetValue(seedOption);
+            var trial = result.GetValue(themeOption) is { } themeName ? Theme.Named(themeName) : null;
+            var layout = result.GetValue(layoutOption);
+            if (trial != null && (layout < 0 || layout >= trial.Layouts.Count))
+            {
+                Console.Error.WriteLine($"\"{trial.Name}\" has layouts 0 to {trial.Layouts.Count - 1}.");
+                return 2;
+            }
+            GeneratedLevel Make(int level) => trial == null ? DifferenceMaker.Make(level, seed) : DifferenceMaker.Make(level, seed, trial, layout);
             if (result.GetValue(sheetOption) is { } sheetFile)
             {
                 var made = new GeneratedLevel[levels.Count];
-                Parallel.For(0, levels.Count, i => made[i] = DifferenceMaker.Make(levels[i], seed));
+                Parallel.For(0, levels.Count, i => made[i] = Make(levels[i]));
                 using var contact = ContactSheet(made);
                 PngFile.Write(sheetFile, contact);
                 Console.WriteLine($"Wrote a contact sheet of {made.Length} levels to {sheetFile}.");
@@ -35,7 +46,7 @@ internal static class PreviewCommand
             Directory.CreateDirectory(dir);
             Parallel.ForEach(levels, level =>
             {
-                var made = DifferenceMaker.Make(level, seed);
+                var made = Make(level);
                 using var sheet = Sheet(made);
                 PngFile.Write(Path.Combine(dir, $"level_{level}_{made.Theme}.png"), sheet);
                 Console.WriteLine($"level {level} ({made.Theme} / {made.Layout}, composition {made.Attempts}): {string.Join("; ", made.Spots.Select(s => s.Change))}");
@@ -86,7 +97,11 @@ internal static class PreviewCommand
         {
             var level = levels[i];
             float x = gap + i % columns * (w + gap), y = gap + i / columns * (h + caption + gap);
-            canvas.DrawText($"{level.Plan.Level + 1} {level.Theme}: {level.Layout}", x, y + 17, font, ink);
+            // The caption keeps to its own cell, however long the layout's name.
+            canvas.Save();
+            canvas.ClipRect(new SKRect(x, y, x + w, y + caption));
+            canvas.DrawText($"{level.Plan.Level + 1} {level.Theme}: {level.Layout}", x, y + 17, SKTextAlign.Left, font, ink);
+            canvas.Restore();
             using var altered = level.Altered.ToBitmap();
             using var image = SKImage.FromBitmap(altered);
             var frame = new SKRect(x, y + caption, x + w, y + caption + h);

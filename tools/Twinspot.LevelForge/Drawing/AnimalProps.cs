@@ -47,7 +47,7 @@ internal static class AnimalProps
         Eye(c, 62, -80, 5);
         using (var ear = Ink.Polygon(40, -88, 44, -108, 58, -92)) Ink.Shaded(c, ear, skin, 2);
         if (p.HasDetail(0)) Ink.Oval(c, -20, -44, 20, 12, new SKColor(140, 100, 70));
-        using var tail = new SKPath();
+        using var tail = new SKPathBuilder();
         tail.MoveTo(-62, -62);
         if (p.HasDetail(1)) { tail.CubicTo(-84, -80, -74, -50, -90, -64); }
         else tail.LineTo(-80, -70);
@@ -149,7 +149,7 @@ internal static class AnimalProps
 
     public static void Starfish(SKCanvas c, Prop p)
     {
-        using var star = new SKPath();
+        using var star = new SKPathBuilder();
         for (var i = 0; i < 10; i++)
         {
             var a = -MathF.PI / 2 + i * MathF.PI / 5;
@@ -169,7 +169,7 @@ internal static class AnimalProps
         var n = 2 + p.Variant % 3;
         for (var i = 0; i < n; i++)
         {
-            using var frond = new SKPath();
+            using var frond = new SKPathBuilder();
             var x = (i - (n - 1) / 2f) * 16;
             frond.MoveTo(x, 0);
             frond.CubicTo(x + 30, -60, x - 30, -120, x + (i % 2 == 0 ? 12 : -12), -180 - i * 16);
@@ -193,7 +193,7 @@ internal static class AnimalProps
         }
         else
         {
-            using var fan = new SKPath();
+            using var fan = new SKPathBuilder();
             fan.MoveTo(0, 0); fan.CubicTo(-90, -40, -70, -150, 0, -140); fan.CubicTo(70, -150, 90, -40, 0, 0);
             Ink.Shaded(c, fan, col);
             for (var i = -2; i <= 2; i++) Ink.Line(c, 0, -4, i * 26, -120 + Math.Abs(i) * 12, Tone.Darker(col, 0.25f), 3);
@@ -223,12 +223,12 @@ internal static class AnimalProps
         var len = p.HasDetail(0) ? 90f : 56f;
         for (var i = -2; i <= 2; i++)
         {
-            using var t = new SKPath();
+            using var t = new SKPathBuilder();
             t.MoveTo(i * 12, 0);
             t.CubicTo(i * 12 + 10, len * 0.4f, i * 12 - 10, len * 0.7f, i * 12, len);
             Ink.Stroke(c, t, bell.WithAlpha(200), 4);
         }
-        using var body = new SKPath();
+        using var body = new SKPathBuilder();
         body.MoveTo(-40, 4); body.CubicTo(-40, -60, 40, -60, 40, 4); body.Close();
         Ink.Shaded(c, body, bell.WithAlpha(230));
         Ink.Oval(c, -12, -26, 10, 6, new SKColor(255, 255, 255, 120));
@@ -247,7 +247,7 @@ internal static class AnimalProps
         }
         else
         {
-            using var lid = new SKPath();
+            using var lid = new SKPathBuilder();
             lid.MoveTo(-60, -60); lid.CubicTo(-60, -104, 60, -104, 60, -60); lid.Close();
             Ink.Shaded(c, lid, Tone.Darker(p.Col(0), 0.1f));
         }
@@ -257,7 +257,7 @@ internal static class AnimalProps
 
     public static void Shell(SKCanvas c, Prop p)
     {
-        using var shell = new SKPath();
+        using var shell = new SKPathBuilder();
         shell.MoveTo(-30, 0); shell.CubicTo(-36, -44, 36, -44, 30, 0); shell.Close();
         Ink.Shaded(c, shell, p.Col(0));
         for (var i = -2; i <= 2; i++) Ink.Line(c, 0, -2, i * 12, -28 + Math.Abs(i) * 4, Tone.Darker(p.Col(0), 0.25f), 2);

@@ -17,7 +17,7 @@ internal static class CharacterProps
         var (w, h) = Size(p.Variant);
         Ink.Shadow(c, 0, 0, w + 10, 10);
         foreach (var s in new[] { -1, 1 }) Ink.ShadedOval(c, s * w * 0.45f, -8, 22, 12, p.Col(3), 2);
-        using (var torso = new SKPath())
+        using (var torso = new SKPathBuilder())
         {
             if (shape == 2) torso.AddOval(new SKRect(-w, -h, w, -6));
             else torso.AddRoundRect(new SKRect(-w, -h, w, -6), w, w);
@@ -39,7 +39,7 @@ internal static class CharacterProps
             Ink.Circle(c, ex + 3, eyeY + 2, r * 0.5f, new SKColor(30, 30, 40));
             Ink.Circle(c, ex + 5, eyeY - 2, r * 0.18f, SKColors.White);
         }
-        using (var mouth = new SKPath()) { mouth.MoveTo(-18, -h * 0.5f); mouth.QuadTo(0, -h * 0.38f, 18, -h * 0.5f); Ink.Stroke(c, mouth, new SKColor(90, 30, 40), 4); }
+        using (var mouth = new SKPathBuilder()) { mouth.MoveTo(-18, -h * 0.5f); mouth.QuadTo(0, -h * 0.38f, 18, -h * 0.5f); Ink.Stroke(c, mouth, new SKColor(90, 30, 40), 4); }
         if (p.HasDetail(2)) foreach (var s in new[] { -1, 1 }) Ink.Circle(c, s * 30, -h * 0.52f, 7, new SKColor(255, 130, 140, 170));
         if (p.HasDetail(1))
             foreach (var s in new[] { -1, 1 })
@@ -72,15 +72,15 @@ internal static class CharacterProps
 
     private static SKPath Circle(float x, float y, float r)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         path.AddCircle(x, y, r);
-        return path;
+        return path.Detach();
     }
 
     /// <summary>Anchored at the bottom of the string. Colours: balloon. Detail: a shine star.</summary>
     public static void Balloon(SKCanvas c, Prop p)
     {
-        using (var str = new SKPath()) { str.MoveTo(0, 0); str.CubicTo(10, -30, -10, -60, 0, -90); Ink.Stroke(c, str, new SKColor(90, 90, 100), 2); }
+        using (var str = new SKPathBuilder()) { str.MoveTo(0, 0); str.CubicTo(10, -30, -10, -60, 0, -90); Ink.Stroke(c, str, new SKColor(90, 90, 100), 2); }
         Ink.ShadedOval(c, 0, -128, 30, 38, p.Col(0), 2);
         using (var knot = Ink.Polygon(-5, -88, 5, -88, 0, -94)) Ink.Fill(c, knot, Tone.Darker(p.Col(0), 0.2f));
         Ink.Oval(c, -11, -142, 7, 12, new SKColor(255, 255, 255, 140));
@@ -90,7 +90,7 @@ internal static class CharacterProps
     /// <summary>Anchored at the middle. Colours: two halves. Detail: a longer tail.</summary>
     public static void Kite(SKCanvas c, Prop p)
     {
-        using (var tail = new SKPath()) { tail.MoveTo(0, 60); tail.CubicTo(30, 100, -30, 140, 10, p.HasDetail(0) ? 230 : 170); Ink.Stroke(c, tail, new SKColor(90, 90, 100), 2.5f); }
+        using (var tail = new SKPathBuilder()) { tail.MoveTo(0, 60); tail.CubicTo(30, 100, -30, 140, 10, p.HasDetail(0) ? 230 : 170); Ink.Stroke(c, tail, new SKColor(90, 90, 100), 2.5f); }
         for (var i = 0; i < (p.HasDetail(0) ? 4 : 3); i++) using (var bow = Ink.Polygon(-8 + i * 2, 90 + i * 36, 8 + i * 2, 80 + i * 36, 8 + i * 2, 100 + i * 36)) Ink.Fill(c, bow, p.Col(1));
         using (var left = Ink.Polygon(0, -60, -44, 0, 0, 60)) Ink.Shaded(c, left, p.Col(0), 2);
         using (var right = Ink.Polygon(0, -60, 44, 0, 0, 60)) Ink.Shaded(c, right, p.Col(1), 2);
@@ -109,7 +109,7 @@ internal static class CharacterProps
         Ink.Ball(c, 0, 0, 66, p.Col(0), 2.5f);
         if (p.HasDetail(0)) { Ink.Rect(c, -40, -22, 34, 20, new SKColor(30, 30, 40), 8); Ink.Rect(c, 6, -22, 34, 20, new SKColor(30, 30, 40), 8); Ink.Line(c, -6, -14, 6, -14, new SKColor(30, 30, 40), 4); }
         else { Ink.Circle(c, -20, -12, 7, new SKColor(90, 50, 30)); Ink.Circle(c, 20, -12, 7, new SKColor(90, 50, 30)); }
-        using var smile = new SKPath();
+        using var smile = new SKPathBuilder();
         smile.MoveTo(-28, 16); smile.QuadTo(0, 42, 28, 16);
         Ink.Stroke(c, smile, new SKColor(150, 70, 40), 5);
     }

@@ -16,6 +16,12 @@ internal static class Ink
         c.DrawPath(path, p);
     }
 
+    public static void Fill(SKCanvas c, SKPathBuilder shape, SKColor color)
+    {
+        using var path = shape.Snapshot();
+        Fill(c, path, color);
+    }
+
     public static void Rect(SKCanvas c, float x, float y, float w, float h, SKColor color, float radius = 0)
     {
         using var p = FillPaint(color);
@@ -43,7 +49,19 @@ internal static class Ink
         c.DrawPath(path, p);
     }
 
+    public static void Stroke(SKCanvas c, SKPathBuilder shape, SKColor color, float width)
+    {
+        using var path = shape.Snapshot();
+        Stroke(c, path, color, width);
+    }
+
     /// <summary>A body filled lighter at the top and darker at the bottom, with a darker outline of its own hue.</summary>
+    public static void Shaded(SKCanvas c, SKPathBuilder shape, SKColor color, float outline = 2.5f)
+    {
+        using var path = shape.Snapshot();
+        Shaded(c, path, color, outline);
+    }
+
     public static void Shaded(SKCanvas c, SKPath path, SKColor color, float outline = 2.5f)
     {
         var b = path.Bounds;
@@ -56,7 +74,7 @@ internal static class Ink
 
     public static void ShadedRect(SKCanvas c, float x, float y, float w, float h, SKColor color, float radius = 0, float outline = 2.5f)
     {
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         if (radius > 0) path.AddRoundRect(new SKRect(x, y, x + w, y + h), radius, radius);
         else path.AddRect(new SKRect(x, y, x + w, y + h));
         Shaded(c, path, color, outline);
@@ -64,7 +82,7 @@ internal static class Ink
 
     public static void ShadedOval(SKCanvas c, float cx, float cy, float rx, float ry, SKColor color, float outline = 2.5f)
     {
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
         Shaded(c, path, color, outline);
     }
@@ -111,10 +129,10 @@ internal static class Ink
 
     public static SKPath Polygon(params float[] xy)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         path.MoveTo(xy[0], xy[1]);
         for (var i = 2; i < xy.Length; i += 2) path.LineTo(xy[i], xy[i + 1]);
         path.Close();
-        return path;
+        return path.Detach();
     }
 }

@@ -72,7 +72,7 @@ internal static class OutdoorProps
     public static void Bird(SKCanvas c, Prop p)
     {
         var col = p.Col(0);
-        using var wing = new SKPath();
+        using var wing = new SKPathBuilder();
         wing.MoveTo(-26, -4);
         wing.QuadTo(-12, -22, 0, -6);
         wing.QuadTo(12, -22, 26, -4);
@@ -113,7 +113,7 @@ internal static class OutdoorProps
         Ink.ShadedRect(c, -4, -240, 8, 226, metal, 2, 1.5f);
         if (p.Variant % 2 == 0)
         {
-            using var arm = new SKPath();
+            using var arm = new SKPathBuilder();
             arm.MoveTo(0, -236);
             arm.QuadTo(0, -262, 34, -258);
             Ink.Stroke(c, arm, metal, 6);
@@ -165,6 +165,90 @@ internal static class OutdoorProps
             var x = left + i * w + 4;
             using var picket = Ink.Polygon(x, 0, x, -64, x + 9, -74, x + 18, -64, x + 18, 0);
             Ink.Shaded(c, picket, wood, 1.5f);
+        }
+    }
+
+    /// <summary>A small sailing boat. Colours: hull, sail. Detail: a flag.</summary>
+    public static void Boat(SKCanvas c, Prop p)
+    {
+        using var hull = Ink.Polygon(-70, -24, 70, -24, 50, 0, -50, 0);
+        Ink.Shaded(c, hull, p.Col(0));
+        Ink.Line(c, 0, -24, 0, -150, new SKColor(110, 80, 60), 4);
+        using var sail = Ink.Polygon(4, -146, 4, -34, 60, -34);
+        Ink.Shaded(c, sail, p.Col(1), 2);
+        using var jib = Ink.Polygon(-4, -130, -4, -34, -44, -34);
+        Ink.Shaded(c, jib, Tone.Darker(p.Col(1), 0.05f), 2);
+        if (p.HasDetail(0)) using (var flag = Ink.Polygon(0, -150, 26, -142, 0, -134)) Ink.Fill(c, flag, new SKColor(220, 50, 60));
+    }
+
+    /// <summary>A beach parasol on its pole. Colours: the canopy, its stripes. Detail: a scalloped edge.</summary>
+    public static void Parasol(SKCanvas c, Prop p)
+    {
+        Ink.Line(c, 0, 0, 0, -190, new SKColor(150, 120, 90), 6);
+        using var canopy = new SKPathBuilder();
+        canopy.MoveTo(-120, -170);
+        canopy.QuadTo(0, -270, 120, -170);
+        canopy.Close();
+        using var path = canopy.Detach();
+        Ink.Shaded(c, path, p.Col(0));
+        for (var i = -1; i <= 1; i += 2)
+        {
+            using var stripe = Ink.Polygon(i * 40, -170, i * 14, -226, i * 30, -222, i * 70, -170);
+            Ink.Fill(c, stripe, p.Col(1));
+        }
+        if (p.HasDetail(0))
+            for (var x = -110f; x <= 110; x += 44) Ink.Circle(c, x, -170, 12, p.Col(1));
+        Ink.Shadow(c, 30, 4, 110, 14);
+    }
+
+    /// <summary>A striped beach ball. Colours: two stripe colours. Detail: a third stripe.</summary>
+    public static void BeachBall(SKCanvas c, Prop p)
+    {
+        Ink.Shadow(c, 0, 2, 34, 8);
+        Ink.Ball(c, 0, -32, 32, SKColors.White);
+        using var left = Ink.Polygon(-30, -44, -12, -62, -6, -4, -28, -18);
+        Ink.Fill(c, left, p.Col(0));
+        using var right = Ink.Polygon(30, -44, 12, -62, 6, -4, 28, -18);
+        Ink.Fill(c, right, p.Col(1));
+        if (p.HasDetail(0)) Ink.Circle(c, 0, -32, 9, p.Col(0));
+    }
+
+    /// <summary>A snowman of three balls. Colours: the scarf. Details: a hat, buttons.</summary>
+    public static void Snowman(SKCanvas c, Prop p)
+    {
+        var snow = new SKColor(250, 252, 255);
+        Ink.Shadow(c, 0, 2, 60, 12);
+        Ink.Ball(c, 0, -52, 52, snow);
+        Ink.Ball(c, 0, -136, 38, snow);
+        Ink.Ball(c, 0, -198, 28, snow);
+        Ink.Circle(c, -10, -204, 4, new SKColor(40, 40, 50));
+        Ink.Circle(c, 10, -204, 4, new SKColor(40, 40, 50));
+        using (var nose = Ink.Polygon(0, -196, 30, -192, 0, -188)) Ink.Fill(c, nose, new SKColor(240, 130, 40));
+        Ink.ShadedRect(c, -30, -172, 60, 14, p.Col(0), 6, 1.5f);
+        Ink.ShadedRect(c, 10, -172, 14, 44, p.Col(0), 5, 1.5f);
+        if (p.HasDetail(0))
+        {
+            Ink.ShadedRect(c, -30, -232, 60, 8, new SKColor(40, 40, 50), 2, 1.5f);
+            Ink.ShadedRect(c, -20, -272, 40, 42, new SKColor(40, 40, 50), 3, 1.5f);
+        }
+        if (p.HasDetail(1))
+            for (var i = 0; i < 3; i++) Ink.Circle(c, 0, -150 + i * 18 - 12, 4, new SKColor(40, 40, 50));
+        Ink.Line(c, -34, -140, -80, -170, new SKColor(110, 80, 60), 5);
+        Ink.Line(c, 34, -140, 80, -166, new SKColor(110, 80, 60), 5);
+    }
+
+    /// <summary>A stack of toy blocks. Colours: three block colours. Variant: how many (2 to 4). Detail: letters on them.</summary>
+    public static void Blocks(SKCanvas c, Prop p)
+    {
+        Ink.Shadow(c, 0, 2, 70, 10);
+        var count = 2 + p.Variant % 3;
+        for (var i = 0; i < count; i++)
+        {
+            var row = i < 2 ? 0 : 1;
+            var x = row == 0 ? -58 + i * 62 : -28 + (i - 2) * 62;
+            var y = -56 - row * 56;
+            Ink.ShadedRect(c, x, y, 54, 54, p.Col(i), 6, 2);
+            if (p.HasDetail(0)) Ink.Rect(c, x + 17, y + 14, 20, 26, Tone.Lighter(p.Col(i), 0.6f), 3);
         }
     }
 }

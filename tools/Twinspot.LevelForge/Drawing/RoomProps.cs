@@ -12,7 +12,7 @@ internal static class RoomProps
         Ink.ShadedRect(c, -w / 2 - 10, -h - 10, w + 20, h + 20, p.Col(1), 4, 2.5f);
         Ink.VerticalGradient(c, new SKRect(-w / 2, -h, w / 2, 0), p.Col(2), Tone.Lighter(p.Col(2), 0.5f));
         Ink.Oval(c, -w / 4, -h * 0.7f, w * 0.22f, 14, new SKColor(255, 255, 255, 200));
-        using (var hill = new SKPath()) { hill.MoveTo(-w / 2, -h * 0.2f); hill.QuadTo(0, -h * 0.5f, w / 2, -h * 0.25f); hill.LineTo(w / 2, 0); hill.LineTo(-w / 2, 0); hill.Close(); Ink.Fill(c, hill, new SKColor(120, 180, 100)); }
+        using (var hill = new SKPathBuilder()) { hill.MoveTo(-w / 2, -h * 0.2f); hill.QuadTo(0, -h * 0.5f, w / 2, -h * 0.25f); hill.LineTo(w / 2, 0); hill.LineTo(-w / 2, 0); hill.Close(); Ink.Fill(c, hill, new SKColor(120, 180, 100)); }
         Ink.Line(c, 0, -h, 0, 0, p.Col(1), 6);
         Ink.Line(c, -w / 2, -h / 2, w / 2, -h / 2, p.Col(1), 6);
         if (p.HasDetail(1)) Ink.ShadedRect(c, -w / 2, -h, w, h * 0.3f, new SKColor(240, 230, 200), 2, 1.5f);
@@ -20,7 +20,7 @@ internal static class RoomProps
         Ink.ShadedRect(c, -w / 2 - 46, -h - 34, w + 92, 12, new SKColor(130, 100, 80), 5, 2);
         foreach (var side in new[] { -1, 1 })
         {
-            using var curtain = new SKPath();
+            using var curtain = new SKPathBuilder();
             var x0 = side * (w / 2 + 40);
             var x1 = side * (w / 2 - 30);
             curtain.MoveTo(x0, -h - 24);
@@ -176,7 +176,7 @@ internal static class RoomProps
             case 1:
                 for (var i = -3; i <= 3; i++)
                 {
-                    using var blade = new SKPath();
+                    using var blade = new SKPathBuilder();
                     blade.MoveTo(i * 4, -50);
                     blade.QuadTo(i * 22, -120, i * 30, -170 + Math.Abs(i) * 20);
                     blade.QuadTo(i * 14, -110, i * 4 + 6, -50);
@@ -232,8 +232,8 @@ internal static class RoomProps
     {
         var fur = p.Col(0);
         Ink.Shadow(c, 0, 0, 46, 7);
-        using (var tail = new SKPath()) { tail.MoveTo(30, -10); tail.QuadTo(76, -10, 64, -56); Ink.Stroke(c, tail, Tone.Darker(fur, 0.1f), 12); }
-        using (var body = new SKPath()) { body.MoveTo(-34, 0); body.CubicTo(-46, -70, 46, -70, 34, 0); body.Close(); Ink.Shaded(c, body, fur); }
+        using (var tail = new SKPathBuilder()) { tail.MoveTo(30, -10); tail.QuadTo(76, -10, 64, -56); Ink.Stroke(c, tail, Tone.Darker(fur, 0.1f), 12); }
+        using (var body = new SKPathBuilder()) { body.MoveTo(-34, 0); body.CubicTo(-46, -70, 46, -70, 34, 0); body.Close(); Ink.Shaded(c, body, fur); }
         Ink.Oval(c, 0, -24, 16, 22, p.Col(1));
         Ink.Ball(c, 0, -78, 30, fur, 2);
         foreach (var s in new[] { -1, 1 }) using (var ear = Ink.Polygon(s * 26, -88, s * 24, -122, s * 6, -104)) Ink.Shaded(c, ear, fur, 2);
@@ -249,7 +249,7 @@ internal static class RoomProps
     {
         Ink.Line(c, 0, 0, 0, 110, new SKColor(70, 60, 60), 3);
         if (p.HasDetail(0)) Ink.Glow(c, 0, 150, 110, new SKColor(255, 230, 160, 120));
-        using var shade = new SKPath();
+        using var shade = new SKPathBuilder();
         shade.MoveTo(-14, 108); shade.LineTo(14, 108); shade.CubicTo(40, 116, 58, 140, 60, 160); shade.LineTo(-60, 160); shade.CubicTo(-58, 140, -40, 116, -14, 108);
         shade.Close();
         Ink.Shaded(c, shade, p.Col(0));

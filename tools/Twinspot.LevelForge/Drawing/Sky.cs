@@ -29,7 +29,7 @@ internal static class Sky
     public static void Skyline(SKCanvas c, float baseY, SKColor color, int seed, bool towers)
     {
         var dice = new Dice(seed);
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         path.MoveTo(0, baseY);
         var x = 0f;
         while (x < SceneRenderer.SheetWidth)

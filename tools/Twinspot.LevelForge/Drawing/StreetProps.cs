@@ -110,7 +110,7 @@ internal static class StreetProps
                 Ink.Line(c, -96, -62, 96, -62, Tone.Lighter(body, 0.35f), 6);
                 break;
             default:
-                using (var shell = new SKPath())
+                using (var shell = new SKPathBuilder())
                 {
                     shell.MoveTo(-90, -18);
                     shell.CubicTo(-90, -110, 90, -110, 90, -18);
@@ -174,7 +174,7 @@ internal static class StreetProps
         for (var i = 0; i < n; i++)
         {
             var x0 = -w / 2 + i * w / n - 4;
-            using var scallop = new SKPath();
+            using var scallop = new SKPathBuilder();
             scallop.AddArc(new SKRect(x0, -8, x0 + w / n + 8, 12), 0, 180);
             Ink.Fill(c, scallop, i % 2 == 0 ? p.Col(0) : p.Col(1));
         }

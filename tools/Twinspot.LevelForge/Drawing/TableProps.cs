@@ -29,7 +29,7 @@ internal static class TableProps
     public static void Pear(SKCanvas c, Prop p)
     {
         Ink.Shadow(c, 0, 0, 26, 5);
-        using var body = new SKPath();
+        using var body = new SKPathBuilder();
         body.MoveTo(0, -74);
         body.CubicTo(16, -74, 12, -48, 26, -28);
         body.CubicTo(38, -8, 20, 0, 0, 0);
@@ -55,7 +55,7 @@ internal static class TableProps
     public static void Banana(SKCanvas c, Prop p)
     {
         Ink.Shadow(c, 0, 0, 44, 5);
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
         path.MoveTo(-46, -34);
         path.QuadTo(-10, 4, 44, -20);
         path.LineTo(46, -28);
@@ -70,7 +70,7 @@ internal static class TableProps
     public static void Bowl(SKCanvas c, Prop p)
     {
         Ink.Shadow(c, 0, 0, 90, 10);
-        using var body = new SKPath();
+        using var body = new SKPathBuilder();
         body.MoveTo(-96, -58);
         body.CubicTo(-90, -8, 90, -8, 96, -58);
         body.Close();
@@ -97,7 +97,7 @@ internal static class TableProps
             for (var k = 0; k < 6; k++) { var a = k * MathF.Tau / 6; Ink.Circle(c, x + MathF.Cos(a) * 12, y + MathF.Sin(a) * 12, 10, col); }
             Ink.Circle(c, x, y, 8, new SKColor(250, 210, 80));
         }
-        using var body = new SKPath();
+        using var body = new SKPathBuilder();
         if (tall)
         {
             body.MoveTo(-16, top); body.LineTo(16, top);
@@ -122,7 +122,7 @@ internal static class TableProps
         var col = p.Col(0);
         Ink.Shadow(c, 0, 0, 60, 8);
         using (var spout = Ink.Polygon(40, -40, 86, -86, 94, -82, 56, -24)) Ink.Shaded(c, spout, col);
-        using (var handle = new SKPath())
+        using (var handle = new SKPathBuilder())
         {
             handle.AddOval(new SKRect(-86, -80, -34, -24));
             Ink.Stroke(c, handle, Tone.Darker(col, 0.2f), 10);
@@ -140,7 +140,7 @@ internal static class TableProps
     {
         Ink.Shadow(c, 0, 0, 46, 6);
         Ink.ShadedOval(c, 0, -6, 46, 9, p.Col(1), 2);
-        using (var handle = new SKPath()) { handle.AddOval(new SKRect(22, -50, 48, -24)); Ink.Stroke(c, handle, p.Col(0), 6); }
+        using (var handle = new SKPathBuilder()) { handle.AddOval(new SKRect(22, -50, 48, -24)); Ink.Stroke(c, handle, p.Col(0), 6); }
         using var body = Ink.Polygon(-32, -56, 32, -56, 24, -10, -24, -10);
         Ink.Shaded(c, body, p.Col(0));
         Ink.Oval(c, 0, -56, 32, 7, p.HasDetail(0) ? new SKColor(150, 90, 40) : Tone.Darker(p.Col(0), 0.3f));
@@ -159,7 +159,7 @@ internal static class TableProps
     public static void Bottle(SKCanvas c, Prop p)
     {
         Ink.Shadow(c, 0, 0, 30, 5);
-        using var body = new SKPath();
+        using var body = new SKPathBuilder();
         var slim = p.Variant % 2 == 0;
         var neck = slim ? -160f : -120f;
         body.MoveTo(-8, neck); body.LineTo(8, neck);
@@ -184,7 +184,7 @@ internal static class TableProps
         if (p.HasDetail(0))
         {
             Ink.Glow(c, 0, -144, 44, new SKColor(255, 220, 120, 150));
-            using var flame = new SKPath();
+            using var flame = new SKPathBuilder();
             flame.MoveTo(0, -160); flame.QuadTo(12, -138, 0, -128); flame.QuadTo(-12, -138, 0, -160);
             Ink.Fill(c, flame, new SKColor(255, 200, 70));
         }
@@ -193,7 +193,7 @@ internal static class TableProps
     public static void Bread(SKCanvas c, Prop p)
     {
         Ink.Shadow(c, 0, 0, 80, 8);
-        using var loaf = new SKPath();
+        using var loaf = new SKPathBuilder();
         loaf.MoveTo(-80, 0); loaf.CubicTo(-90, -70, 90, -70, 80, 0); loaf.Close();
         Ink.Shaded(c, loaf, p.Col(0));
         var cuts = p.HasDetail(0) ? 4 : 3;
@@ -217,8 +217,8 @@ internal static class TableProps
     public static void Jug(SKCanvas c, Prop p)
     {
         Ink.Shadow(c, 0, 0, 44, 6);
-        using (var handle = new SKPath()) { handle.AddOval(new SKRect(-64, -110, -20, -40)); Ink.Stroke(c, handle, Tone.Darker(p.Col(0), 0.15f), 9); }
-        using var body = new SKPath();
+        using (var handle = new SKPathBuilder()) { handle.AddOval(new SKRect(-64, -110, -20, -40)); Ink.Stroke(c, handle, Tone.Darker(p.Col(0), 0.15f), 9); }
+        using var body = new SKPathBuilder();
         body.MoveTo(-30, -130); body.LineTo(34, -130); body.LineTo(48, -140);
         body.LineTo(40, -118); body.CubicTo(56, -80, 50, -20, 36, 0); body.LineTo(-36, 0);
         body.CubicTo(-50, -20, -50, -90, -30, -130); body.Close();
@@ -245,7 +245,7 @@ internal static class TableProps
     public static void Cherries(SKCanvas c, Prop p)
     {
         Ink.Shadow(c, 0, 0, 30, 4);
-        using var stems = new SKPath();
+        using var stems = new SKPathBuilder();
         stems.MoveTo(-14, -14); stems.QuadTo(-10, -50, 4, -62); stems.MoveTo(14, -14); stems.QuadTo(10, -44, 4, -62);
         Ink.Stroke(c, stems, Leaf, 3);
         Ink.Ball(c, -14, -14, 14, p.Col(0), 1.5f);

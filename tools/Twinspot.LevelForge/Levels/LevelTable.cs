@@ -12,6 +12,9 @@ internal static class LevelTable
 {
     public const string ResourceName = "Twinspot.LevelForge.Levels.level-table.json";
 
+    // Before Rows: static fields are set in the order they are written, and Rows is read with it.
+    private static readonly JsonSerializerOptions RowsJson = new() { PropertyNameCaseInsensitive = true };
+
     public sealed record Row(int Level, string Theme, int Layout);
 
     public static IReadOnlyList<Row> Rows { get; } = Load();
@@ -27,7 +30,7 @@ internal static class LevelTable
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(ResourceName)
             ?? throw new InvalidDataException($"the level table {ResourceName} is not built into the tool");
-        var rows = JsonSerializer.Deserialize<List<Row>>(stream, new JsonSerializerOptions { PropertyNameCaseInsensitive = true })
+        var rows = JsonSerializer.Deserialize<List<Row>>(stream, RowsJson)
             ?? throw new InvalidDataException("the level table is empty");
         for (var i = 0; i < rows.Count; i++)
         {

@@ -26,7 +26,7 @@ internal sealed class AnimalTheme : Theme
             Sky.Draw(c, light, horizon + 40, sunX, sunY, 0);
             Sky.Skyline(c, horizon + 10, light.Tint(Tone.Mix(grass, light.Haze, 0.55f)), hillSeed, false);
             Ink.VerticalGradient(c, new SKRect(0, horizon, 1320, 990), light.Tint(Tone.Darker(grass, 0.1f)), light.Tint(Tone.Lighter(grass, 0.1f)));
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.MoveTo(560, 990); path.QuadTo(640, 700, 860, horizon + 60); path.LineTo(900, horizon + 60); path.QuadTo(720, 700, 760, 990); path.Close();
             Ink.Fill(c, path, light.Tint(new SKColor(214, 186, 140)));
         });
@@ -90,12 +90,12 @@ internal sealed class AnimalTheme : Theme
                 using var ray = Ink.Polygon(x, 0, x + 60, 0, x + 260, 760, x + 140, 760);
                 Ink.Fill(c, ray, new SKColor(255, 255, 255, 22));
             }
-            using var far = new SKPath();
+            using var far = new SKPathBuilder();
             far.MoveTo(0, 760);
             for (var x = 0; x <= 1320; x += 110) far.QuadTo(x + 55, 700 + rays.Range(-30, 20), x + 110, 740);
             far.LineTo(1320, 990); far.LineTo(0, 990); far.Close();
             Ink.Fill(c, far, Tone.Mix(sand, deep, 0.45f));
-            using var floor = new SKPath();
+            using var floor = new SKPathBuilder();
             floor.MoveTo(0, 830); floor.QuadTo(400, 780, 700, 820); floor.QuadTo(1000, 860, 1320, 800); floor.LineTo(1320, 990); floor.LineTo(0, 990); floor.Close();
             Ink.Fill(c, floor, sand);
             for (var i = 0; i < 60; i++) Ink.Circle(c, rays.Range(0, 1320), rays.Range(840, 990), rays.Range(1.5f, 3.5f), Tone.Darker(sand, 0.15f));

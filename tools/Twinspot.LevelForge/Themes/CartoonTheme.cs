@@ -29,12 +29,12 @@ internal sealed class CartoonTheme : Theme
         {
             Ink.VerticalGradient(c, new SKRect(0, 0, 1320, horizon + 40), light.SkyTop, light.SkyBottom);
             Sky.Skyline(c, horizon + 20, Tone.Mix(hillColour, light.Haze, 0.35f), hillSeed, false);
-            using var meadow = new SKPath();
+            using var meadow = new SKPathBuilder();
             meadow.MoveTo(0, horizon + 10); meadow.QuadTo(330, horizon - 50, 660, horizon + 20); meadow.QuadTo(990, horizon + 80, 1320, horizon - 10);
             meadow.LineTo(1320, 990); meadow.LineTo(0, 990); meadow.Close();
             using var shader = SKShader.CreateLinearGradient(new SKPoint(0, horizon), new SKPoint(0, 990), [hillColour, Tone.Lighter(hillColour, 0.15f)], null, SKShaderTileMode.Clamp);
             using var paint = new SKPaint { Shader = shader, IsAntialias = true };
-            c.DrawPath(meadow, paint);
+            using (var path = meadow.Snapshot()) c.DrawPath(path, paint);
             for (var i = 0; i < 40; i++)
             {
                 var d = new Dice(hillSeed + i);

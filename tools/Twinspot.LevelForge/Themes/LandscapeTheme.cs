@@ -34,7 +34,7 @@ internal sealed class LandscapeTheme : Theme
             using var paint = new SKPaint { Shader = water, IsAntialias = true };
             c.DrawOval(lx, 640, 286, 62, paint);
             for (var i = 0; i < 5; i++) Ink.Line(c, lx - 160 + i * 70, 620 + (i % 2) * 24, lx - 120 + i * 70, 620 + (i % 2) * 24, new SKColor(255, 255, 255, 110), 3);
-            using var path = new SKPath();
+            using var path = new SKPathBuilder();
             path.MoveTo(lakeLeft ? 900 : 420, 990); path.QuadTo(lakeLeft ? 760 : 560, 760, lakeLeft ? 720 : 600, horizon + 40); path.LineTo(lakeLeft ? 740 : 580, horizon + 40); path.QuadTo(lakeLeft ? 840 : 480, 760, lakeLeft ? 1010 : 310, 990); path.Close();
             Ink.Fill(c, path, light.Tint(new SKColor(222, 200, 150)));
         });
@@ -46,7 +46,7 @@ internal sealed class LandscapeTheme : Theme
 
         var lx = lakeLeft ? 360f : 960f;
         if (dice.Chance(0.7))
-            b.Add("boat", Boat, lx + dice.Range(-120, 120), 650, dice.Hue(0, 360, 0.6f, 0.5f), new SKColor(250, 248, 240))
+            b.Add("boat", OutdoorProps.Boat, lx + dice.Range(-120, 120), 650, dice.Hue(0, 360, 0.6f, 0.5f), new SKColor(250, 248, 240))
                 .Configure(scale: 0.8f, detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 90);
         var houseX = lakeLeft ? dice.Range(900, 1150) : dice.Range(170, 420);
         b.Add("cottage", StreetProps.House, houseX, 600, dice.Pick(new[] { new SKColor(246, 236, 214), new SKColor(220, 170, 130), new SKColor(236, 210, 170) }), new SKColor(170, 80, 60), new SKColor(250, 250, 246))
@@ -105,18 +105,5 @@ internal sealed class LandscapeTheme : Theme
                 x += w * dice.Range(0.5f, 0.8f);
             }
         }
-    }
-
-    /// <summary>A small sailing boat. Colours: hull, sail. Detail: a flag.</summary>
-    private static void Boat(SKCanvas c, Prop p)
-    {
-        using var hull = Ink.Polygon(-70, -24, 70, -24, 50, 0, -50, 0);
-        Ink.Shaded(c, hull, p.Col(0));
-        Ink.Line(c, 0, -24, 0, -150, new SKColor(110, 80, 60), 4);
-        using var sail = Ink.Polygon(4, -146, 4, -34, 60, -34);
-        Ink.Shaded(c, sail, p.Col(1), 2);
-        using var jib = Ink.Polygon(-4, -130, -4, -34, -44, -34);
-        Ink.Shaded(c, jib, Tone.Darker(p.Col(1), 0.05f), 2);
-        if (p.HasDetail(0)) using (var flag = Ink.Polygon(0, -150, 26, -142, 0, -134)) Ink.Fill(c, flag, new SKColor(220, 50, 60));
     }
 }

@@ -91,11 +91,13 @@ internal sealed class StreetTheme : Theme
         return b.Build(Name);
     }
 
-    private static void AddHouse(SceneBuilder b, Dice dice, float cx, float baseline, float w, float h, int floors, TimeOfDay light)
+    /// <summary>A house with its door, windows and perhaps a shop front; <paramref name="roof"/> fixes the roof's colour (snow).</summary>
+    public static void AddHouse(SceneBuilder b, Dice dice, float cx, float baseline, float w, float h, int floors, TimeOfDay light, SKColor? roof = null)
     {
         var wall = dice.Pick(Walls);
         var trim = Tone.Lighter(dice.Pick(Walls), 0.6f);
-        b.Add("house", StreetProps.House, cx, baseline, wall, dice.Pick(Roofs), trim)
+        var roofColour = dice.Pick(Roofs);
+        b.Add("house", StreetProps.House, cx, baseline, wall, roof ?? roofColour, trim)
             .Configure(width: w, height: h, variant: dice.Int(0, 3), detail: dice.Flags(2, 0.5), edits: EditKind.Recolour | EditKind.Detail);
         var shop = dice.Chance(0.35);
         var cols = w > 240 ? 3 : 2;

@@ -16,7 +16,7 @@ internal abstract class Theme
     public abstract Scene Compose(Dice dice, int layout);
 
     public static readonly Theme[] All =
-        [new StillLifeTheme(), new CartoonTheme(), new StreetTheme(), new LivingRoomTheme(), new LandscapeTheme(), new AnimalTheme()];
+        [new StillLifeTheme(), new CartoonTheme(), new StreetTheme(), new LivingRoomTheme(), new LandscapeTheme(), new AnimalTheme(), new BeachTheme(), new ParkTheme(), new KitchenTheme(), new WinterTheme(), new HarbourTheme(), new ToyRoomTheme()];
 
     public static Theme Named(string name) =>
         All.FirstOrDefault(t => t.Name == name) ?? throw new InvalidDataException($"there is no theme named \"{name}\"");
