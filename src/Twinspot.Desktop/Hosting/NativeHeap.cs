@@ -17,7 +17,7 @@ internal static class NativeHeap
     {
         try
         {
-            MallOpt(MmapThreshold, ThresholdBytes);
+            _ = MallOpt(MmapThreshold, ThresholdBytes); // 0 when refused, which only leaves the default habits
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
