@@ -90,6 +90,19 @@ public class ArtBuilderTests(BuiltArt art) : IClassFixture<BuiltArt>
         Assert.Equal(255, frame.GetPixel(450, 10).Alpha);
     }
 
+    [Theory]
+    [InlineData("Wheel/rim.png")]
+    [InlineData("Wheel/segment.png")]
+    [InlineData("Wheel/hub.png")]
+    [InlineData("Icons/wheel.png")]
+    public void Round_picture_is_not_cut_off_at_its_edges(string file)
+    {
+        using var bitmap = art.Load(file);
+        for (var i = 0; i < bitmap.Width; i++)
+            foreach (var (x, y) in new[] { (i, 0), (i, bitmap.Height - 1), (0, i), (bitmap.Width - 1, i) })
+                Assert.True(bitmap.GetPixel(x, y).Alpha < 8, $"{file} is cut off at {x},{y}");
+    }
+
     [Fact]
     public void Bar_fill_lies_inside_its_trough()
     {

@@ -24,7 +24,7 @@ internal static class HouseAdvertCardLayout
 
     private static Node BuildCard(HouseAdvert advert, HouseAdvertFeature feature, HouseAdvertSettings settings)
     {
-        var root = new Node(CardName) { LocalPosition = new Vector3(Platform.CanvasSize / 2, 0), Size = Platform.CanvasSize };
+        var root = new Node(CardName) { Size = Platform.CanvasSize }.Place(Anchor.Center);
         // The shade takes every tap, so nothing underneath is played while the advert is up.
         root.AddComponent<Image>().Color = Shade;
 
@@ -44,7 +44,8 @@ internal static class HouseAdvertCardLayout
         var countdown = Label(panel.Node, "Countdown", "", 170, -170, 620, 70, 36, Teal);
         countdown.Bold = true;
 
-        var close = Picture(panel.Node, CloseButtonName, "UI/button_round", Teal, 520, 310, 96, 96);
+        var close = Picture(panel.Node, CloseButtonName, "UI/button_round", Teal, 0, 0, 96, 96);
+        close.Node.Place(Anchor.TopRight, -40, -40, pivot: Anchor.Center);
         close.RaycastTarget = true;
         var button = close.Node.AddComponent<Button>();
         button.TargetGraphic = close;
@@ -58,7 +59,8 @@ internal static class HouseAdvertCardLayout
 
     private static Node BuildBanner(HouseAdvertFeature feature)
     {
-        var root = new Node(BannerName) { LocalPosition = new Vector3(Platform.CanvasSize.X / 2, 60, 0), Size = new Vector2(1100, 110) };
+        // Along the bottom of the screen, just clear of its edge.
+        var root = new Node(BannerName) { Size = new Vector2(1100, 110) }.Place(Anchor.Bottom, 0, 5);
         var strip = root.AddComponent<Image>();
         strip.Sprite = Platform.Resources.LoadSprite("UI/panel");
         if (strip.Sprite == null) strip.Color = Cream;

@@ -20,6 +20,4 @@ public sealed class PointerEventData
     public bool EligibleForClick { get; set; }
     /// <summary>The topmost graphic under the pointer when the event was raised.</summary>
     public Node? CurrentRaycast { get; set; }
-    /// <summary>Screen-space canvas: there is no camera, world and screen positions coincide.</summary>
-    public object? PressEventCamera => null;
 }

@@ -1,10 +1,24 @@
 namespace Twinspot.Engine;
 
 /// <summary>
-/// A script on a node. Lifecycle: <see cref="Awake"/> once when the node is first active in the scene,
-/// <see cref="OnEnable"/> on every activation, <see cref="Start"/> once before the next frame,
-/// then <see cref="Update"/> each frame; <see cref="OnDisable"/> on deactivation and
-/// <see cref="OnDestroy"/> on removal.
+/// A script on a node. Its moments, in the order they come:
+/// <list type="number">
+/// <item><see cref="Awake"/>, "created": once, the first time its node is active in the scene (attached, and it and
+/// every ancestor active). A node built hidden defers it until first shown; a template outside the scene never runs it.</item>
+/// <item><see cref="OnEnable"/>, "shown": right after <see cref="Awake"/> on that first activation, then on every
+/// later activation. Both run at once, inside the call that activated the node.</item>
+/// <item><see cref="Start"/>, "first shown": once, at the start of the next frame, before any behaviour's
+/// <see cref="Update"/> of that frame; skipped for now if the node was hidden again meanwhile.</item>
+/// <item><see cref="Update"/>, "each frame": every frame while shown and started, in tree order, after the frame's
+/// input events and before its timers and tweens.</item>
+/// <item><see cref="OnDisable"/>, "hidden": at once, whenever the node stops being active (hidden itself, an ancestor
+/// hidden, detached or destroyed while shown).</item>
+/// <item><see cref="OnDestroy"/>, "destroyed": once, when its node (or an ancestor) is destroyed, after
+/// <see cref="OnDisable"/>; only for a behaviour that was created.</item>
+/// </list>
+/// <see cref="OnApplicationFocus"/> and <see cref="OnApplicationQuit"/> go to every shown behaviour, in tree order,
+/// when the window gains or loses focus and when the game quits. A copy made with <see cref="Node.Instantiate"/>
+/// starts afresh from "created". The engine's notes (docs/engine.md) show the frame as a whole.
 /// </summary>
 public abstract class Behaviour : Component
 {

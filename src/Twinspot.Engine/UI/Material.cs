@@ -26,7 +26,6 @@ public sealed class Material
     public void SetVector(string name, Vector4 value) => _values[name] = value;
     public float GetFloat(string name) => _values.TryGetValue(name, out var v) ? v.X : 0f;
     public Vector4 GetVector(string name) => _values.TryGetValue(name, out var v) ? v : Vector4.Zero;
-    public bool HasProperty(string name) => _values.ContainsKey(name);
 
     public override string ToString() => $"{Name} ({Kind})";
 }

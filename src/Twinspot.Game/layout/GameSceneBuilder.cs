@@ -14,7 +14,7 @@ public static class GameSceneBuilder
 
         // The backdrop drifts 300 either side of the centre: it sits in a centred holder and is wide enough to cover the screen there.
         var backdropHolder = Ui.Node(canvas, "BackdropHolder");
-        var backdrop = Ui.Image(backdropHolder, "Backdrop", null, 0, 0, 2600, 1800, new Color(0.3f, 0.45f, 0.5f, 1));
+        var backdrop = Ui.Image(backdropHolder, "Backdrop", null, 2600, 1800, new Color(0.3f, 0.45f, 0.5f, 1));
         backdrop.Color = new Color(0.55f, 0.6f, 0.65f, 1);
         backdrop.PreserveAspect = false;
         // Dimmed and shaded, its slow drift shows no difference drawn three pixels at a time: far fewer frames to draw.

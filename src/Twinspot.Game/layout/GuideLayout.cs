@@ -8,7 +8,7 @@ internal static class GuideLayout
     public static GuideManager Build(Node canvas, Image defaultTarget)
     {
         var guide = Ui.Screen(canvas, "Guide");
-        var mask = Ui.Image(guide, "Mask", null, 0, 0, 1920, 1080, raycast: true);
+        var mask = Ui.Image(guide, "Mask", null, Metrics.Screen.X, Metrics.Screen.Y, raycast: true);
         mask.Color = new Color(0.02f, 0.03f, 0.08f, 0.78f);
         mask.Material = new Material("Spotlight", MaterialKind.HoleMask);
         mask.Node.SetActive(false);

@@ -8,29 +8,29 @@ namespace Twinspot.Game.Layout;
 /// </summary>
 internal static class MainScreenLayout
 {
-    /// <summary>Dark text on the light cards and panels.</summary>
-    internal static readonly Color Ink = new(0.2f, 0.16f, 0.12f, 1);
+    /// <summary>The row of round buttons: centre to centre, and how far its buttons stand above the screen's bottom edge.</summary>
+    private const float RowPitch = 260, RowLift = 85;
 
     private const float SideButtonSide = 150;
 
     public static MainPanel Build(Node canvas, Material grey)
     {
         var main = Ui.Screen(canvas, "Main");
-        Ui.Image(main, "Title", "App/title", 0, 250, 1000, 300, new Color(1, 0.8f, 0.3f, 1));
+        Ui.Image(main, "Title", "App/title", 1000, 300, new Color(1, 0.8f, 0.3f, 1)).Place(Anchor.Top, 0, -140);
 
-        var start = Ui.Button(main, "StartButton", "UI/button_green", 0, -40, 480, 150, icon: "Icons/play", caption: "", captionSize: 60);
+        var start = Ui.Button(main, "StartButton", "UI/button_green", 480, 150, icon: "Icons/play", caption: "", captionSize: 60).At(0, -40);
         start.Node.GetChild("Text")!.AddComponent<LanguageLabel>().key = LanguageKey.Start;
         start.Node.AddComponent<BtnShockAnim>();
 
-        var progressPlate = Ui.Image(main, "Progress", "UI/toast_bar", 0, -185, 420, 74, new Color(0.1f, 0.2f, 0.25f, 0.6f));
-        var desc = Ui.Text(progressPlate.Node, "Text", "", 0, 0, 380, 60, 42);
-        desc.Outline = new Color(0, 0, 0, 0.35f);
+        var progressPlate = Ui.Image(main, "Progress", "UI/toast_bar", 420, 74, new Color(0.1f, 0.2f, 0.25f, 0.6f)).At(0, -185);
+        var desc = Ui.Text(progressPlate.Node, "Text", "", 380, 60, 42);
+        desc.Outline = Palette.CaptionOutline;
 
-        var levels = RoundButton(main, "LevelsButton", "Icons/levels", -520);
-        var gallery = RoundButton(main, "GalleryButton", "Icons/gallery", -260);
-        RoundButton(main, "AchieveButton", "Icons/achievements", 0).Node.AddComponent<AchieveButton>();
-        var settings = RoundButton(main, "SetButton", "Icons/settings", 260);
-        var store = RoundButton(main, "StoreButton", "Icons/shop", 520);
+        var levels = RowButton(main, "LevelsButton", "Icons/levels", -2);
+        var gallery = RowButton(main, "GalleryButton", "Icons/gallery", -1);
+        RowButton(main, "AchieveButton", "Icons/achievements", 0).Node.AddComponent<AchieveButton>();
+        var settings = RowButton(main, "SetButton", "Icons/settings", 1);
+        var store = RowButton(main, "StoreButton", "Icons/shop", 2);
         var calendar = Ui.RoundButton(main, "CalendarButton", "Icons/calendar", 150, Palette.RoundButton).Place(Anchor.TopLeft, 65, -35);
 
         var tasksButton = SideButton(main, "TaskButton", "Icons/tasks", 250);
@@ -58,11 +58,11 @@ internal static class MainScreenLayout
         return panel;
     }
 
+    /// <summary>A round button of the bottom row, <paramref name="slot"/> places from the middle one.</summary>
+    private static Button RowButton(Node main, string name, string icon, int slot) =>
+        Ui.RoundButton(main, name, icon, Metrics.MenuButton, Palette.RoundButton).Place(Anchor.Bottom, slot * RowPitch, RowLift);
+
     /// <summary>The column of daily features down the menu's left side, 65 in from its edge.</summary>
     private static Button SideButton(Node parent, string name, string icon, float y) =>
         Ui.RoundButton(parent, name, icon, SideButtonSide, Palette.RoundButton).Place(Anchor.Left, 65, y);
-
-    private static Button RoundButton(Node parent, string name, string icon, float x) =>
-        Ui.Button(parent, name, "UI/button_round", x, -370, 170, 170, icon: icon, fallback: new Color(0.25f, 0.55f, 0.75f, 1));
-
 }

@@ -6,23 +6,19 @@ namespace Twinspot.Game.Layout;
 /// <summary>The win window, the lose window and the win celebration template.</summary>
 internal static class ResultsLayout
 {
-
     public static void BuildWinWindow(Node canvas)
     {
         var (root, window) = Ui.Popup(canvas, "WinWindow", 900, 700, y: -20);
         // Sun rays behind the panel; the celebration's pieces fly in front of it.
-        var rays = Ui.Image(root, "Rays", "Win/rays", 0, -20, 1300, 1300, new Color(1, 0.9f, 0.4f, 0.25f));
+        var rays = Ui.Image(root, "Rays", "Win/rays", 1300, 1300, new Color(1, 0.9f, 0.4f, 0.25f)).At(0, -20);
         rays.Color = rays.Color.WithAlpha(0.45f);
         rays.Node.SetSiblingIndex(window.SiblingIndex);
-        var title = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 330, 700, 130, new Color(0.95f, 0.55f, 0.35f, 1));
-        // Narrower than the ribbon so a long headline shrinks onto its body, clear of the tails.
-        var headline = Ui.Text(title.Node, "Title", "", 0, 8, 470, 84, 56);
-        headline.Outline = new Color(0, 0, 0, 0.3f);
-        Ui.Image(window, "Emoji", "Win/emoji_1", 0, 160, 180, 180, new Color(1, 0.85f, 0.2f, 1));
-        Ui.Text(window, "LevelText", "", 0, 30, 800, 70, 54, Palette.Ink);
-        Ui.Text(window, "TimeText", "", 0, -45, 800, 60, 46, Palette.Ink);
-        Ui.Text(window, "DescText", "", 0, -120, 820, 60, 36, Palette.Ink);
-        var next = Ui.Button(window, "Continue", "UI/button_green", 0, -245, 400, 120, caption: "", captionSize: 48);
+        var headline = Ui.RibbonTitle(Ui.Ribbon(window, 700, Palette.Ribbon, drop: 20), 470, 84, 56);
+        Ui.Image(window, "Emoji", "Win/emoji_1", 180, 180, new Color(1, 0.85f, 0.2f, 1)).At(0, 160);
+        Ui.Text(window, "LevelText", "", 800, 70, 54, Palette.Ink).At(0, 30);
+        Ui.Text(window, "TimeText", "", 800, 60, 46, Palette.Ink).At(0, -45);
+        Ui.Text(window, "DescText", "", 820, 60, 36, Palette.Ink).At(0, -120);
+        var next = Ui.Button(window, "Continue", "UI/button_green", 400, 120, caption: "", captionSize: 48).Place(Anchor.Bottom, 0, 45);
         var win = root.AddComponent<WinWindow>();
         win._continue = next;
         win._descText = headline;
@@ -32,16 +28,15 @@ internal static class ResultsLayout
     public static LoseWindow BuildLoseWindow(Node canvas)
     {
         var (root, window) = Ui.Popup(canvas, "LoseWindow", 900, 640, y: -60);
-        var ribbon = Ui.Image(window, "Ribbon", "UI/title_ribbon", 0, 300, 700, 130, new Color(0.45f, 0.55f, 0.75f, 1));
-        var title = Ui.Text(ribbon.Node, "Title", "", 0, 8, 470, 84, 56);
-        title.Outline = new Color(0, 0, 0, 0.3f);
-        Ui.Text(window, "LevelText", "", 0, 150, 800, 70, 54, Palette.Ink);
-        var desc = Ui.Text(window, "DescText", "", 0, 40, 800, 110, 38, Palette.Ink);
-        var again = Ui.Button(window, "Again", "UI/button_green", 0, -110, 460, 120, icon: "Icons/video", caption: "", captionSize: 44);
-        var menu = Ui.Button(window, "Menu", "UI/button_blue", 0, -250, 400, 110, caption: "", captionSize: 42);
-        Ui.Image(root, "Xin", "Game/heart_big", 0, 380, 220, 220, new Color(0.95f, 0.3f, 0.4f, 1));
+        var title = Ui.RibbonTitle(Ui.Ribbon(window, 700, Palette.RibbonCool, drop: 20), 470, 84, 56);
+        Ui.Text(window, "LevelText", "", 800, 70, 54, Palette.Ink).At(0, 150);
+        var desc = Ui.Text(window, "DescText", "", 800, 110, 38, Palette.Ink).At(0, 40);
+        var again = Ui.Button(window, "Again", "UI/button_green", 460, 120, icon: "Icons/video", caption: "", captionSize: 44).At(0, -110);
+        var menu = Ui.Button(window, "Menu", "UI/button_blue", 400, 110, caption: "", captionSize: 42).Place(Anchor.Bottom, 0, 15);
+        // The big heart drops in above the panel before it opens.
+        Ui.Image(root, "Xin", "Game/heart_big", 220, 220, Palette.Heart).At(0, 380);
         // A broken heart wobbles beside the title: sympathy, not a laugh at the player.
-        Ui.Image(root, "Emoji", "Game/heart_broken", 330, 330, 150, 150, new Color(0.95f, 0.3f, 0.4f, 1));
+        Ui.Image(root, "Emoji", "Game/heart_broken", 150, 150, Palette.Heart).At(330, 330);
         var lose = root.AddComponent<LoseWindow>();
         lose._again = again;
         lose._menu = menu;
@@ -59,11 +54,11 @@ internal static class ResultsLayout
         var ribbon2 = Ui.Node(root, "Ribbon2");
         for (var i = 0; i < 14; i++)
         {
-            Ui.Image(ribbon1, $"Piece{i}", $"Win/ribbon_{i % 6 + 1}", 0, -60, 56, 56, PieceColour(i));
-            Ui.Image(ribbon2, $"Piece{i}", $"Win/ribbon_{(i + 3) % 6 + 1}", 0, -60, 56, 56, PieceColour(i + 2));
+            Ui.Image(ribbon1, $"Piece{i}", $"Win/ribbon_{i % 6 + 1}", 56, 56, PieceColour(i)).At(0, -60);
+            Ui.Image(ribbon2, $"Piece{i}", $"Win/ribbon_{(i + 3) % 6 + 1}", 56, 56, PieceColour(i + 2)).At(0, -60);
         }
         var praise = Ui.Node(root, "Praise");
-        for (var i = 0; i < 3; i++) Ui.Image(praise, $"Praise{i}", null, 0, 0, 300, 110);
+        for (var i = 0; i < 3; i++) Ui.Image(praise, $"Praise{i}", null, 300, 110);
         var effect = root.AddComponent<WinEffect>();
         effect._ribbon1 = ribbon1;
         effect._ribbon2 = ribbon2;

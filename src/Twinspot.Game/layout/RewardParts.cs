@@ -14,9 +14,9 @@ internal static class RewardParts
     /// A full-screen popup on <paramref name="parent"/> (the main menu): a shade that takes every tap and the
     /// panel "window", with a ribbon title from <paramref name="titleKey"/> and a close button at its top right.
     /// </summary>
-    public static (Node Root, Node Window, Button Close) Popup(Node parent, string name, float w, float h, string titleKey, Color ribbon)
+    public static (Node Root, Node Window, Button Close) Popup(Node parent, string name, float w, float h, string titleKey, Color ribbon, float y = -20)
     {
-        var (root, window) = Ui.Popup(parent, name, w, h, y: -20);
+        var (root, window) = Ui.Popup(parent, name, w, h, y: y);
         var title = Ui.RibbonTitle(Ui.Ribbon(window, 660, ribbon), 420, 84, 56);
         title.Node.AddComponent<LanguageLabel>().key = titleKey;
         var close = Ui.RoundButton(window, "CloseButton", "Icons/close", Metrics.CloseButton)

@@ -10,7 +10,8 @@ internal static class TasksLayout
 
     public static TaskPanel Build(Node main)
     {
-        var (root, window, close) = RewardParts.Popup(main, "TaskPanel", 1560, 900, RewardKey.TaskTitle, new Color(0.35f, 0.7f, 0.5f, 1));
+        // A little lower than the other popups, so its close button stays clear of the menu's coin counter.
+        var (root, window, close) = RewardParts.Popup(main, "TaskPanel", 1500, 860, RewardKey.TaskTitle, new Color(0.35f, 0.7f, 0.5f, 1), y: -40);
         var list = Ui.Node(window, "List").At(0, -30);
 
         var panel = root.AddComponent<TaskPanel>();

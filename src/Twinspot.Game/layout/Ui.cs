@@ -116,16 +116,4 @@ internal static class Ui
         part.Node.Place(anchor, x, y, pivot);
         return part;
     }
-
-    // ---- the older positional form, kept only until every screen is described with the words above ----
-
-    public static Image Image(Node parent, string name, string? sprite, float x, float y, float w, float h, Color? fallback = null, bool raycast = false) =>
-        Image(parent, name, sprite, w, h, fallback, raycast).At(x, y);
-
-    public static Text Text(Node parent, string name, string value, float x, float y, float w, float h, float size = 40, Color? color = null) =>
-        Text(parent, name, value, w, h, size, color).At(x, y);
-
-    public static Button Button(Node parent, string name, string? sprite, float x, float y, float w, float h,
-        string? icon = null, string? caption = null, float captionSize = 40, Color? fallback = null) =>
-        Button(parent, name, sprite, w, h, icon, caption, captionSize, fallback).At(x, y);
 }

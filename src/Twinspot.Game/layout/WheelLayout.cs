@@ -6,7 +6,7 @@ namespace Twinspot.Game.Layout;
 /// <summary>The lucky wheel window "RotaryTablePanel": the wheel of segments under a pointer, and the spin button with its price.</summary>
 internal static class WheelLayout
 {
-    private const float WheelSide = 600;
+    private const float WheelSide = 640;
     /// <summary>How far out from the wheel's centre a segment's item and count sit.</summary>
     private const float IconRadius = 200, CountRadius = 130;
 
@@ -18,7 +18,7 @@ internal static class WheelLayout
         var template = Segment(wheel);
         Ui.Image(holder, "Rim", "Wheel/rim", WheelSide, WheelSide);
         Ui.Image(holder, "Hub", "Wheel/hub", 150, 150, new Color(1f, 0.75f, 0.2f, 1));
-        Ui.Image(holder, "Pointer", "Wheel/pointer", 84, 112, new Color(0.9f, 0.3f, 0.3f, 1)).At(0, WheelSide / 2 + 10);
+        Ui.Image(holder, "Pointer", "Wheel/pointer", 84, 112, new Color(0.9f, 0.3f, 0.3f, 1)).At(0, WheelSide / 2 - 10);
 
         var spin = RewardParts.Action(window, "SpinButton", "UI/button_green", 380, 120, RewardKey.WheelSpin, 48).Place(Anchor.Bottom, 0, 60);
         var caption = spin.Node.GetChild("Text")!.At(-60, 2);

@@ -37,8 +37,11 @@ public sealed class AppManager : Behaviour
         Platform.Timers.Repeat(1f, () => _timeScond++);
     }
 
+    /// <summary>How many level bundles the game ships; the levels cycle through them.</summary>
+    public const int BundleCount = 100;
+
     /// <summary>Bundle number (and asset name) of a level: the 100 bundles repeat, level 0 opening bundle 1.</summary>
-    public static int BundleNumber(int levelIndex) => (levelIndex + 1) % 100;
+    public static int BundleNumber(int levelIndex) => (levelIndex + 1) % BundleCount;
 
     /// <summary>
     /// The player's own level when one is installed for it, else opens the current level's bundle afresh, takes its
@@ -123,7 +126,4 @@ public sealed class AppManager : Behaviour
 
     /// <summary>The running play of the level is over: whatever it still has pending is dropped.</summary>
     internal void EndLevelRun() => _levelRun++;
-
-    /// <summary>Seconds since the level started, for tests and the demo player.</summary>
-    internal int StageSeconds => _timeScond;
 }

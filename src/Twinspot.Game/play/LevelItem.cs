@@ -41,7 +41,6 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         }
     }
 
-    internal bool IsContrastCopy => _isContrast;
     internal LevelItem Partner => _levelItem;
 
     public void Reload(LevelItem levelItem, bool isContrast)

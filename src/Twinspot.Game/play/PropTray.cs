@@ -1,4 +1,5 @@
 using Notification;
+using DailyTasks;
 using Twinspot.Engine;
 using SaveType = UserDataHandler.SaveType;
 
@@ -41,6 +42,7 @@ public sealed class PropTray : Behaviour
     {
         if (!gamePanel.CanTakeTip) return;
         if (!Spend(SaveType.Tip)) return;
+        TaskDataHandler.instance.Report(TaskType.UsePropTip);
         gamePanel.OpenTipSpotlight();
     }
 
@@ -48,6 +50,7 @@ public sealed class PropTray : Behaviour
     {
         if (!gamePanel.IsPlaying) return;
         if (!Spend(SaveType.Skip)) return;
+        TaskDataHandler.instance.Report(TaskType.UsePropSkip);
         gamePanel.SkipLevel();
     }
 
@@ -60,6 +63,7 @@ public sealed class PropTray : Behaviour
             return;
         }
         if (!Spend(SaveType.Time)) return;
+        TaskDataHandler.instance.Report(TaskType.UsePropAddTime);
         gamePanel.life.TweenFill(Math.Min(1f, gamePanel.life.FillAmount + LifeStep), 0.2f);
     }
 

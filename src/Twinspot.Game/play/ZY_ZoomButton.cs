@@ -9,8 +9,6 @@ public sealed class ZY_ZoomButton : Behaviour
     public Sprite zoomOutSprite = null!;
     private bool _isZoomIn;
 
-    internal bool IsZoomedIn => _isZoomIn;
-
     protected override void Start()
     {
         ShowIcon();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DailyTasks;
 using Notification;
 using Twinspot.Engine;
 
@@ -101,17 +102,20 @@ public sealed class OfflineEarning : Behaviour
     {
         if (!_isViewAd) return;
         // An advert that could not be shown still leaves the player the plain amount.
-        Credit(message.objectInfo is true ? AdvertMultiplier : 1);
+        var doubled = message.objectInfo is true;
+        if (Credit(doubled ? AdvertMultiplier : 1) && doubled) TaskDataHandler.instance.Report(TaskType.DoubleGetReward);
         HideWindow();
         _isViewAd = false;
     }
 
-    private void Credit(int multiplier)
+    /// <summary>Credits the shown amount times <paramref name="multiplier"/>, once; says whether it did.</summary>
+    private bool Credit(int multiplier)
     {
-        if (!_isUncollected) return;
+        if (!_isUncollected) return false;
         _isUncollected = false;
         SoundManager.instance.Play(SoundType.GetCoins, 1);
         UserDataHandler.instance.SaveUserData(UserDataHandler.SaveType.Coins, addCoins * multiplier);
+        return true;
     }
 
     private void HideWindow()

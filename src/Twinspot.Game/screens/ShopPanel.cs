@@ -1,3 +1,4 @@
+using DailyTasks;
 using Twinspot.Engine;
 using SaveType = UserDataHandler.SaveType;
 
@@ -47,6 +48,7 @@ public sealed class ShopPanel : BaseWindow
             return false;
         }
         Common.SaveObjectDataUserInfo(entry);
+        TaskDataHandler.instance.Report(TaskType.StoreGetProp);
         SoundManager.instance.Play(SoundType.GetReward, 1);
         MessageHandler.instance.Show(Language.GetNativeLanguage(EconomyKey.ShopBought) ?? "");
         return true;

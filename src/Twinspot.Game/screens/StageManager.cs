@@ -5,8 +5,8 @@ using Twinspot.Engine;
 /// <summary>The level select: one cell per level icon, built once, in a scrolling content node.</summary>
 public sealed class StageManager : Behaviour
 {
-    /// <summary>How much taller the scrolling content grows with each cell.</summary>
-    private const float CellHeight = 160f;
+    /// <summary>How much taller the scrolling content grows with each cell; the level select's rows are laid out from it.</summary>
+    public const float CellHeight = 160f;
 
     public static StageManager instance = null!;
 

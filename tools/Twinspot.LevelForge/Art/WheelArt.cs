@@ -10,7 +10,8 @@ internal static class WheelArt
 {
     /// <summary>The wheel's pictures share one square so a wedge turned about its centre turns about the wheel's.</summary>
     private const int WheelSize = 512;
-    private const float Centre = WheelSize / 2f, Radius = 236;
+    /// <summary>The rim's outline and shadow need the last few pixels of the square, so the wheel stops short of its edge.</summary>
+    private const float Centre = WheelSize / 2f, Radius = 222;
     /// <summary>The wheel has eight slots; each wedge spans an eighth of the turn, pointing up.</summary>
     private const float WedgeDegrees = 45;
     private const int IconSize = 128;
@@ -70,10 +71,11 @@ internal static class WheelArt
     /// <summary>A raised golden button with a white star: the middle of the wheel.</summary>
     private static void Hub(SKCanvas canvas)
     {
-        using var disc = ArtKit.Circle(80, 80, 66);
+        // Set a little high so the lip and shadow underneath stay inside the picture.
+        using var disc = ArtKit.Circle(80, 74, 58);
         ArtKit.Raised(canvas, disc, Palette.Gold, 5, 6);
         ArtKit.Gloss(canvas, disc, 120);
-        using var star = ArtKit.Star(80, 82, 34, 15);
+        using var star = ArtKit.Star(80, 76, 30, 13);
         using var white = ArtKit.Fill(SKColors.White);
         canvas.DrawPath(star, white);
     }
