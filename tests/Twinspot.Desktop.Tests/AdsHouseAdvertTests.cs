@@ -7,9 +7,12 @@ namespace Twinspot.Desktop.Tests;
 
 public sealed class AdsHouseAdvertTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private HeadlessHost _host = new();
     private readonly ConcurrentQueue<string> _events = new();
     private readonly ConcurrentBag<int> _eventThreads = new();
+
+    // The cards' texts come from the game's language table.
+    public AdsHouseAdvertTests() => Platform.Resources.AddEmbeddedTexts(typeof(Language).Assembly);
 
     public void Dispose() => _host.Dispose();
 
@@ -102,6 +105,25 @@ public sealed class AdsHouseAdvertTests : IDisposable
 
         Assert.Equal(new[] { "loaded", "opening", "rewarded 1 reward", "closed" }, Events());
         Assert.Null(Platform.Scene.Find(HouseAdvertCardLayout.CardName));
+    }
+
+    [Theory]
+    [InlineData("ru-RU", "Реклама", "500 уровней", "Награда через 5 с")]
+    [InlineData("ja-JP", "広告", "500のレベル", "あと5秒で報酬")]
+    [InlineData("ar-EG", "إعلان", "500 مستوى", "المكافأة بعد 5 ث")]
+    [InlineData("fr-FR", "Pub", "500 niveaux", "Récompense dans 5 s")]
+    public void A_house_advert_speaks_the_players_language(string locale, string badge, string title, string countdown)
+    {
+        _host.Dispose();
+        _host = new HeadlessHost(new HostServices { SystemLanguage = locale });
+        Platform.Resources.AddEmbeddedTexts(typeof(Language).Assembly);
+        var advert = Loaded(AdvertKind.Rewarded);
+        advert.Show();
+        _host.Step();
+
+        Assert.Contains(badge, Texts());
+        Assert.Contains(title, Texts());
+        Assert.Contains(countdown, Texts());
     }
 
     [Fact]

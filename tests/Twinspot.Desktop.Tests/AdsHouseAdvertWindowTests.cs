@@ -20,7 +20,8 @@ public sealed class AdsHouseAdvertWindowTests : IDisposable
         using var game = new GameWindow(x, _dir, "--ads", "always");
         bool CardShown(Screenshot s) => IsCream(s.At(_at.AdvertPanel));
 
-        game.WaitFor("menu.png", s => IsGreen(s.At(_at.Start)), "the menu's start button").Dispose();
+        // Below the caption, where the button shows its own colour whatever the caption's glyphs are.
+        game.WaitFor("menu.png", s => IsGreen(s.At(_at.Start - new Vector2(0, 55))), "the menu's start button").Dispose();
         game.Click(_at.Start);
         // Below the caption, where the button shows its own colour.
         game.WaitFor("level.png", s => IsOrange(s.At(_at.Tip - new Vector2(0, 22))), "the hint button").Dispose();

@@ -34,6 +34,35 @@ public sealed class TextRenderingTests : IDisposable
         Assert.Equal(family, face!.Typeface.FamilyName);
     }
 
+    [SkippableTheory]
+    [InlineData("ja-JP", "Japanese script", "fonts-noto-cjk")]
+    [InlineData("zh-TW", "Traditional Chinese script", "fonts-noto-cjk")]
+    [InlineData("zh-CN", "Simplified Chinese script", "fonts-noto-cjk")]
+    public void Without_a_font_for_the_language_English_is_shown_and_one_warning_names_the_package(string locale, string script, string package)
+    {
+        var dejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        Skip.IfNot(File.Exists(dejaVu), "DejaVu Sans is not installed.");
+        using var fonts = new FontCatalog(_ => dejaVu + ":0");
+
+        var (shown, warning) = LanguageFonts.Usable(locale, fonts);
+
+        Assert.Equal("en-US", shown);
+        Assert.Contains(script, warning);
+        Assert.Contains(package, warning);
+    }
+
+    [SkippableTheory]
+    [InlineData("ru-RU")]
+    [InlineData("fr-FR")]
+    public void A_language_whose_script_has_a_font_is_kept(string locale)
+    {
+        var dejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        Skip.IfNot(File.Exists(dejaVu), "DejaVu Sans is not installed.");
+        using var fonts = new FontCatalog(_ => dejaVu + ":0");
+
+        Assert.Equal((locale, null), LanguageFonts.Usable(locale, fonts));
+    }
+
     [SkippableFact]
     public void Without_a_face_for_a_script_any_sans_stands_in()
     {

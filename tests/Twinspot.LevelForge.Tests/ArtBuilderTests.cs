@@ -132,4 +132,25 @@ public class ArtBuilderTests(BuiltArt art) : IClassFixture<BuiltArt>
             Directory.Delete(again, recursive: true);
         }
     }
+    [Theory]
+    [InlineData("chinese")]
+    [InlineData("traditionalChinese")]
+    [InlineData("japanese")]
+    [InlineData("portuguese")]
+    [InlineData("spanish")]
+    [InlineData("arabic")]
+    [InlineData("russian")]
+    [InlineData("french")]
+    public void Every_language_has_its_own_four_praise_words(string column)
+    {
+        for (var i = 1; i <= 4; i++)
+        {
+            var file = $"Win/praise_{column}_{i}.png";
+            Assert.Contains(file, art.Files);
+            using var own = art.Load(file);
+            using var english = art.Load($"Win/praise_{i}.png");
+            Assert.Equal((640, 220), (own.Width, own.Height));
+            Assert.False(own.Bytes.AsSpan().SequenceEqual(english.Bytes), $"{file} is the English word");
+        }
+    }
 }

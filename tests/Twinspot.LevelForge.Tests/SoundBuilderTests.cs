@@ -50,11 +50,34 @@ public class SoundBuilderTests(BuiltSounds sounds) : IClassFixture<BuiltSounds>
 
     [Theory]
     [MemberData(nameof(ClipFiles))]
-    public void Clips_peak_at_their_level_without_clipping(string file)
+    public void Clips_peak_just_under_full_scale_without_clipping(string file)
     {
         var samples = sounds.Samples(file);
         var peakDb = 20 * Math.Log10(samples.Max(Math.Abs));
-        Assert.InRange(peakDb, file == Music ? -3.1 : -6.1, file == Music ? -2.9 : -5.9);
+        Assert.InRange(peakDb, -1.1, -0.9);
+    }
+
+    [Theory]
+    [MemberData(nameof(ClipFiles))]
+    public void Every_effect_stands_clear_of_the_music_it_plays_over(string file)
+    {
+        if (file == Music) return;
+        // Loudness in 100 ms windows: an effect's loudest moment against the music's typical moment.
+        var effect = WindowLoudnessDb(sounds.Samples(file)).Max();
+        var music = WindowLoudnessDb(sounds.Samples(Music)).Order().ToList();
+        var typicalMusic = music[music.Count / 2];
+        Assert.True(effect >= typicalMusic + 5, $"{file} peaks at {effect:0.0} dB, the music sits at {typicalMusic:0.0} dB");
+    }
+
+    private static IEnumerable<double> WindowLoudnessDb(float[] samples)
+    {
+        const int window = 4410;
+        for (var start = 0; start + window <= Math.Max(samples.Length, window); start += window / 2)
+        {
+            double sum = 0;
+            for (var i = start; i < Math.Min(samples.Length, start + window); i++) sum += samples[i] * samples[i];
+            yield return 10 * Math.Log10(sum / window + 1e-12);
+        }
     }
 
     [Theory]

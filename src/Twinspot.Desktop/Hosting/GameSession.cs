@@ -2,6 +2,7 @@ using Twinspot.Desktop.Audio;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Sdk;
 using Twinspot.Desktop.Showcase;
+using Twinspot.Desktop.Typography;
 using GAME_ZY;
 using Twinspot.Engine;
 using Twinspot.Game;
@@ -31,6 +32,8 @@ public static class GameSession
     {
         AppPaths.DataDirectoryOverride = options.DataDir;
         var dataDir = AppPaths.DataDirectory;
+        // A window draws the texts: a language whose script has no font falls back to English before any caption is set.
+        var (language, fontWarning) = options.Headless ? (options.Language, null) : UsableLanguage(options.Language);
         var store = SqlitePreferenceStore.OpenOrRecover(dataDir, Platform.Clock);
         var sinks = new List<ILogSink> { new ConsoleLogSink() };
         string? logProblem = null;
@@ -47,7 +50,7 @@ public static class GameSession
             Store = store,
             RandomSeed = options.Seed,
             LogSinks = sinks,
-            SystemLanguage = options.Language,
+            SystemLanguage = language,
             DataFolder = AppPaths.GameDataFolder,
         });
         _context = context;
@@ -60,7 +63,8 @@ public static class GameSession
         // Sound and the SDK stand-ins log and read the game's settings as they start, so they come once the context is in.
         context.Audio = AudioStartup.Create(disabled: options.NoAudio || !withSound);
         DesktopSdks.Install(context, AppPaths.StateDirectory, options.Ads, options.Headless);
-        Platform.Log.Info($"Twinspot {Program.Version} starting (language {options.Language}, saves in {dataDir}).");
+        Platform.Log.Info($"Twinspot {Program.Version} starting (language {language}, saves in {dataDir}).");
+        if (fontWarning != null) Platform.Log.Warning(fontWarning);
         if (options.Showcase)
         {
             ShowcaseScene.Build(Platform.Scene);
@@ -71,6 +75,12 @@ public static class GameSession
         {
             Autoplayer = canvas.AddComponent(new AutoPlayer { LevelsToPlay = levels });
         }
+    }
+
+    private static (string Locale, string? Warning) UsableLanguage(string locale)
+    {
+        using var fonts = new FontCatalog();
+        return LanguageFonts.Usable(locale, fonts);
     }
 
     /// <summary>After the last frame: the store is closed (the quit has committed its last writes) and the sound released.</summary>

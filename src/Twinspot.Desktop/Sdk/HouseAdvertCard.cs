@@ -44,10 +44,10 @@ internal sealed class HouseAdvertCard : Behaviour
     {
         _countdown.Value = _advert.Kind switch
         {
-            AdvertKind.Rewarded when _rewardEarned => "Reward earned! Close to collect it.",
-            AdvertKind.Rewarded => $"Reward in {SecondsLeft(_settings.RewardSeconds)} s",
-            _ when _close.ActiveSelf => "Close the advert to carry on.",
-            _ => $"You can close this in {SecondsLeft(_settings.InterstitialCloseSeconds)} s",
+            AdvertKind.Rewarded when _rewardEarned => HouseAdvertText.Of(HouseAdvertKey.RewardEarned),
+            AdvertKind.Rewarded => HouseAdvertText.Of(HouseAdvertKey.RewardIn, SecondsLeft(_settings.RewardSeconds)),
+            _ when _close.ActiveSelf => HouseAdvertText.Of(HouseAdvertKey.CloseNow),
+            _ => HouseAdvertText.Of(HouseAdvertKey.CloseIn, SecondsLeft(_settings.InterstitialCloseSeconds)),
         };
     }
 

@@ -33,7 +33,7 @@ internal static class HouseAdvertCardLayout
         panel.Node.TweenScale(1f, 0.2f);
 
         Picture(panel.Node, "Badge", null, Gold, -430, 265, 110, 50);
-        Label(panel.Node, "BadgeText", "Ad", -430, 265, 110, 50, 30, Ink).Bold = true;
+        Label(panel.Node, "BadgeText", HouseAdvertText.Of(HouseAdvertKey.Badge), -430, 265, 110, 50, 30, Ink).Bold = true;
 
         var tile = Picture(panel.Node, "Picture", "UI/button_round", Teal, -300, 20, 300, 300);
         var icon = feature.Icon == null ? null : Picture(tile.Node, "Icon", feature.Icon, Color.Clear, 0, 0, 180, 180);

@@ -61,6 +61,13 @@ public sealed class FontCatalog : IDisposable
         }
     });
 
+    /// <summary>Whether some installed face draws this writing system's letters (not just a stand-in sans).</summary>
+    public bool HasFontFor(WritingSystem system)
+    {
+        var sample = Wanted.First(w => w.System == system).Sample;
+        return Face(system, false)?.Covers(sample) == true;
+    }
+
     /// <summary>The face to draw a character the primary face lacks: the first fallback that has it, else the primary.</summary>
     public FontFace? FaceForCharacter(int codepoint, FontFace primary, bool bold)
     {

@@ -64,6 +64,7 @@ internal static class AchievementsLayout
         var value = Ui.Text(plate, "Value", "", 150, 60, 40, Palette.Ink).Place(Anchor.Right, -20);
         value.Alignment = TextAlignment.Right;
         value.Bold = true;
+        RightToLeft.MirrorRow([.. plate.Children]);
         var item = plate.AddComponent<AchieveItem>();
         item._descKey = row.Desc;
         item._valueKey = row.Value;

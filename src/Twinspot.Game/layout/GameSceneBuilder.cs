@@ -55,6 +55,7 @@ public static class GameSceneBuilder
         sound.clipTypes = SoundManager.DefaultClipTypes();
         sound.backgroundMusic = SoundManager.DefaultBackgroundMusic();
         managers.AddComponent<StatisticalManager>();
+        managers.AddComponent<EscapeKey>();
         OfflineLayout.Build(canvas, managers);
 
         GuideLayout.Build(canvas, panel.tipButton.Node.GetComponent<Image>()!);

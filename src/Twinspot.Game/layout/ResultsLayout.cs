@@ -1,3 +1,4 @@
+using System.Numerics;
 using GAME_ZY;
 using Twinspot.Engine;
 
@@ -27,16 +28,16 @@ internal static class ResultsLayout
 
     public static LoseWindow BuildLoseWindow(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "LoseWindow", 900, 640, y: -60);
+        // Tall enough that both buttons sit inside the panel's cream well, clear of its rim.
+        var (root, window) = Ui.Popup(canvas, "LoseWindow", 900, 720, y: -50);
         var title = Ui.RibbonTitle(Ui.Ribbon(window, 700, Palette.RibbonCool, drop: 20), 470, 84, 56);
-        Ui.Text(window, "LevelText", "", 800, 70, 54, Palette.Ink).At(0, 150);
-        var desc = Ui.Text(window, "DescText", "", 800, 110, 38, Palette.Ink).At(0, 40);
-        var again = Ui.Button(window, "Again", "UI/button_green", 460, 120, icon: "Icons/video", caption: "", captionSize: 44).At(0, -110);
-        var menu = Ui.Button(window, "Menu", "UI/button_blue", 400, 110, caption: "", captionSize: 42).Place(Anchor.Bottom, 0, 15);
-        // The big heart drops in above the panel before it opens.
-        Ui.Image(root, "Xin", "Game/heart_big", 220, 220, Palette.Heart).At(0, 380);
-        // A broken heart wobbles beside the title: sympathy, not a laugh at the player.
-        Ui.Image(root, "Emoji", "Game/heart_broken", 150, 150, Palette.Heart).At(330, 330);
+        Ui.Text(window, "LevelText", "", 800, 70, 54, Palette.Ink).At(0, 190);
+        var desc = Ui.Text(window, "DescText", "", 800, 110, 38, Palette.Ink).At(0, 80);
+        var again = Ui.Button(window, "Again", "UI/button_green", 460, 120, icon: "Icons/video", caption: "", captionSize: 44).At(0, -80);
+        var menu = Ui.Button(window, "Menu", "UI/button_blue", 400, 110, caption: "", captionSize: 42).At(0, -220);
+        // One heart, and it is broken: the life bar has run out. A kind sad face wobbles beside the title.
+        Ui.Image(root, "Xin", "Game/heart_broken", 220, 220, Palette.Heart).At(0, 410);
+        Ui.Image(root, "Emoji", "Win/emoji_sad", 150, 150, new Color(1, 0.85f, 0.2f, 1)).At(330, 370);
         var lose = root.AddComponent<LoseWindow>();
         lose._again = again;
         lose._menu = menu;
@@ -58,15 +59,31 @@ internal static class ResultsLayout
             Ui.Image(ribbon2, $"Piece{i}", $"Win/ribbon_{(i + 3) % 6 + 1}", 56, 56, PieceColour(i + 2)).At(0, -60);
         }
         var praise = Ui.Node(root, "Praise");
-        for (var i = 0; i < 3; i++) Ui.Image(praise, $"Praise{i}", null, 300, 110);
         var effect = root.AddComponent<WinEffect>();
+        // Two praise pictures either side of the win panel (900 wide, its ribbon on top): at their largest
+        // (300 x 110 at 1.5, drifting at most 30) they keep clear of the panel, the ribbon and each other.
+        effect._praiseScale = 1.5f;
+        foreach (var place in new Vector2[] { new(-705, 250), new(705, 250), new(-705, -150), new(705, -150) })
+        {
+            Ui.Image(praise, $"Praise{effect._praisePlaces.Count}", null, 300, 110);
+            effect._praisePlaces.Add(place);
+        }
         effect._ribbon1 = ribbon1;
         effect._ribbon2 = ribbon2;
         effect._praise1 = praise;
-        for (var i = 1; i <= 4; i++)
-            if (Ui.Art($"Win/praise_{i}") is { } sprite) effect._sprites.Add(sprite);
+        effect._sprites.AddRange(PraiseWords());
         return root;
     }
+
+    /// <summary>The praise word art in the device language, drawn by LevelForge for each language; English where a language has none.</summary>
+    private static IEnumerable<Sprite> PraiseWords()
+    {
+        var column = DeviceLanguage.ColumnFor(Platform.SystemLanguage) ?? "english";
+        for (var i = 1; i <= PraiseWordCount; i++)
+            if ((Ui.Art($"Win/praise_{column}_{i}") ?? Ui.Art($"Win/praise_{i}")) is { } sprite) yield return sprite;
+    }
+
+    private const int PraiseWordCount = 4;
 
     private static Color PieceColour(int i) => (i % 5) switch
     {

@@ -22,6 +22,7 @@ internal static class SettingsLayout
         panel._musicButton = Switch(window, "MusicSwitch", MusicRow, "Icons/music_on", "Icons/music_off");
         panel._soundText = Caption(window, "SoundText", SoundRow);
         panel._soundButton = Switch(window, "SoundSwitch", SoundRow, "Icons/sound_on", "Icons/sound_off");
+        RightToLeft.MirrorRow(panel._musicText.Node, panel._musicButton.Node, panel._soundText.Node, panel._soundButton.Node);
         panel._shareButton = RewardParts.Action(window, "ShareButton", "UI/button_green", 300, 110, LanguageKey.Set_Share).Place(Anchor.Bottom, -170, 75);
         panel._supportButton = RewardParts.Action(window, "SupportButton", "UI/button_blue", 300, 110, LanguageKey.Set_Contact).Place(Anchor.Bottom, 170, 75);
         root.SetActive(false);

@@ -92,7 +92,11 @@ internal static class Ui
         }
         if (caption != null)
         {
-            var label = Text(image.Node, "Text", caption, w - (icon == null ? 30 : h), h * 0.8f, captionSize).At(icon == null ? 0 : h * 0.3f, 2);
+            // Beside an icon the caption's box starts a little past the icon's right edge (0.81 h from the left end)
+            // and stops short of the rounded right end, so a long caption shrinks instead of touching either.
+            var label = icon == null
+                ? Text(image.Node, "Text", caption, w - 30, h * 0.8f, captionSize).At(0, 2)
+                : Text(image.Node, "Text", caption, w - 1.14f * h, h * 0.8f, captionSize).At(0.32f * h, 2);
             label.Outline = Palette.CaptionOutline;
         }
         image.Node.AddComponent<BtnClickSound>();

@@ -160,6 +160,36 @@ public sealed class GamePanel : Behaviour
         Damage();
     }
 
+    /// <summary>
+    /// Zooms both pictures in so the canvas point <paramref name="point"/> stays where it is on the picture under it,
+    /// as far as the pan limits allow; off both pictures it zooms at their centre.
+    /// </summary>
+    public void LevelItemZoomAt(Vector2 point)
+    {
+        var picture = item1.Node.ContainsWorldPoint(point) ? item1 : item2.Node.ContainsWorldPoint(point) ? item2 : null;
+        var before = picture?.Node.LocalPosition ?? Vector3.Zero;
+        var scaleBefore = picture?.Node.LocalScale.X ?? 1f;
+        LevelItemZoom(true);
+        if (picture == null || !picture.Node.Parent!.TryWorldToLocal(point, out var q)) return;
+        // The picture point under q sits at (q - P) / s from the picture's centre; after the zoom it must land on q again.
+        var offset = q - ZoomScale / scaleBefore * (q - new Vector2(before.X, before.Y));
+        var limit = (ZoomScale - 1) * picture.Node.Size / 2;
+        var place = new Vector3(Vector2.Clamp(offset, -limit, limit), 0);
+        item1.Node.LocalPosition = place;
+        item2.Node.LocalPosition = place;
+    }
+
+    /// <summary>The wheel and the keys zoom exactly when a hint could be given: a level under way, no spotlight open.</summary>
+    internal bool CanZoom => CanTakeTip;
+
+    // + and - zoom at the pictures' centre, as the toggle does.
+    protected override void Update()
+    {
+        var zoomIn = Platform.Keyboard.GetKeyDown(Key.Plus);
+        var zoomOut = Platform.Keyboard.GetKeyDown(Key.Minus);
+        if ((zoomIn || zoomOut) && CanZoom) fzButton.GetComponent<ZY_ZoomButton>()!.ZoomTo(zoomIn);
+    }
+
     public void LevelItemZoom(bool zoomIn)
     {
         foreach (var item in new[] { item1, item2 })

@@ -9,7 +9,7 @@ namespace GAME_ZY;
 /// the partner copy, detects the win, flashes hints, pans when zoomed and switches to the grey look.
 /// A spot's found state is its mark's colour: clear = not found, opaque white = found.
 /// </summary>
-public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public const string TipTag = "levelItem-tip";
     private const string SpotMarker = "Round";
@@ -249,6 +249,14 @@ public sealed class LevelItem : Behaviour, IBeginDragHandler, IDragHandler, IEnd
         if (AllFound) return;
         _isDraging = true;
         SetPos(offPos + new Vector3(eventData.Position, 0));
+    }
+
+    /// <summary>The wheel zooms: up zooms both pictures in at the pointer, down zooms them back out.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (isZoom || AllFound || eventData.ScrollDelta.Y == 0) return;
+        if (Platform.Scene.FindFirst<GamePanel>() is not { CanZoom: true } panel) return;
+        panel.fzButton.GetComponent<ZY_ZoomButton>()!.ZoomTo(eventData.ScrollDelta.Y > 0, eventData.Position);
     }
 
     public void OnEndDrag(PointerEventData eventData)

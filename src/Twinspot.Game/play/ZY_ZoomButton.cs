@@ -9,6 +9,8 @@ public sealed class ZY_ZoomButton : Behaviour
     public Sprite zoomOutSprite = null!;
     private bool _isZoomIn;
 
+    internal bool IsZoomedIn => _isZoomIn;
+
     protected override void Start()
     {
         ShowIcon();
@@ -19,6 +21,17 @@ public sealed class ZY_ZoomButton : Behaviour
     {
         _isZoomIn = !_isZoomIn;
         Platform.Scene.FindFirst<GamePanel>()?.LevelItemZoom(_isZoomIn);
+        ShowIcon();
+    }
+
+    /// <summary>The wheel and the keys: zoom in (at a canvas point, or at the centre) or back out; the icon follows.</summary>
+    public void ZoomTo(bool zoomIn, System.Numerics.Vector2? at = null)
+    {
+        if (zoomIn == _isZoomIn) return;
+        _isZoomIn = zoomIn;
+        var panel = Platform.Scene.FindFirst<GamePanel>();
+        if (zoomIn && at is { } point) panel?.LevelItemZoomAt(point);
+        else panel?.LevelItemZoom(zoomIn);
         ShowIcon();
     }
 

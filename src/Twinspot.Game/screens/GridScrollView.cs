@@ -21,6 +21,7 @@ public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
     private float _offset = float.NaN;
     private int _laidOut = -1;
     private int _firstRow = -1, _lastRow = -1;
+    private int? _reveal;
 
     public float Offset => float.IsNaN(_offset) ? 0f : _offset;
 
@@ -35,6 +36,21 @@ public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
             var rows = (content.ChildCount + columns - 1) / columns;
             return Math.Max(0f, Math.Max(content.Height, 2 * top + rows * spacing.Y) - Node.Height);
         }
+    }
+
+    /// <summary>Scrolls the row of child <paramref name="index"/> to the middle of the view (now, or once the children are laid out).</summary>
+    public void Reveal(int index)
+    {
+        _reveal = index;
+        if (content.ChildCount == _laidOut) ApplyReveal();
+    }
+
+    private void ApplyReveal()
+    {
+        if (_reveal is not { } index) return;
+        _reveal = null;
+        var rowCentre = top + (index / columns + 0.5f) * spacing.Y;
+        ScrollTo(rowCentre - Node.Height / 2);
     }
 
     public void OnDrag(PointerEventData data) => ScrollTo(Offset + data.Delta.Y);
@@ -54,6 +70,7 @@ public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
     protected override void Update()
     {
         if (content.ChildCount != _laidOut) LayOut();
+        ApplyReveal();
         ScrollTo(Offset);
     }
 

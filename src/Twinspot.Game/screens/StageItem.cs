@@ -22,6 +22,23 @@ public sealed class StageItem : Behaviour
         Node.GetChild("Text")!.GetComponent<Text>()!.Value = WinWindow.LevelCaption(index + 1);
     }
 
+    /// <summary>A locked level answers a tap: its padlock rattles.</summary>
+    private void ShakeLock()
+    {
+        var padlock = Node.GetChild("lock")!;
+        Platform.Tweens.KillTarget(padlock);
+        padlock.LocalEulerAngles = System.Numerics.Vector3.Zero;
+        Tween.Sequence()
+            .Append(padlock.TweenRotateZ(ShakeDegrees, 0.05f))
+            .Append(padlock.TweenRotateZ(-ShakeDegrees, 0.1f))
+            .Append(padlock.TweenRotateZ(ShakeDegrees * 0.6f, 0.08f))
+            .Append(padlock.TweenRotateZ(-ShakeDegrees * 0.6f, 0.08f))
+            .Append(padlock.TweenRotateZ(0f, 0.05f))
+            .SetTarget(padlock);
+    }
+
+    private const float ShakeDegrees = 16f;
+
     protected override void Start() => Node.GetComponent<Button>()!.AddListener(OnClick);
 
     private void OnClick()
@@ -31,7 +48,13 @@ public sealed class StageItem : Behaviour
             .Append(Node.TweenScale(1.1f, 0.1f))
             .Append(Node.TweenScale(1f, 0.1f))
             .SetTarget(Node);
-        if (Platform.Store.GetInt(StageManager.UnlockKey(index)) == 0) return;
+        if (Platform.Store.GetInt(StageManager.UnlockKey(index)) == 0)
+        {
+            ShakeLock();
+            var text = Language.GetNativeLanguage(ScreenKey.LevelLocked) ?? "";
+            MessageHandler.instance.Show(text.Replace("{0}", StageManager.instance.ReachedLevelNumber.ToString()));
+            return;
+        }
 
         var canvas = Platform.Scene.Find("Canvas")!;
         AppManager.instance.level = index;

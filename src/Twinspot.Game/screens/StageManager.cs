@@ -29,7 +29,12 @@ public sealed class StageManager : Behaviour
             Platform.Store.SetInt(UnlockKey(i), 1);
             ReloadItem(i);
         }
+        // The list opens where the player is, not where it was last left.
+        Node.GetComponentInChildren<GridScrollView>()?.Reveal(Math.Clamp(AppManager.instance.level, 0, Math.Max(0, _levelSprites.Count - 1)));
     }
+
+    /// <summary>The furthest level the player has reached, numbered from 1: the one to finish before the next opens.</summary>
+    public int ReachedLevelNumber => Math.Min(Platform.Store.GetInt(AppManager.LevelKey), Math.Max(0, _levelSprites.Count - 1)) + 1;
 
     protected override void Start()
     {

@@ -100,6 +100,8 @@ public sealed class LevelSelectTests : IDisposable
     private void Starts(int index)
     {
         if (!Canvas.Find("Main/StageSelect")!.ActiveInHierarchy) Open();
+        // The list opens at the level reached; the one to tap is brought into view as a player would scroll to it.
+        Platform.Scene.FindFirst<GridScrollView>()!.Reveal(index);
         _game.Host.Click(PlayFixture.Centre(Cell(index)));
         _game.Host.Run(0.6f);
         Assert.Equal(index, _game.App.level);
@@ -159,5 +161,59 @@ public sealed class LevelSelectTests : IDisposable
         Assert.True(view.Node.ContainsWorldPoint(PlayFixture.Centre(last)));
         Assert.False(Cell(0).ActiveSelf);
         Assert.True(select.stageItems.Count(item => item.Node.ActiveSelf) < 30);
+    }
+    private static bool WhollyInView(Node cell, GridScrollView view)
+    {
+        var (min, max) = cell.LocalRect;
+        return new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) }
+            .All(corner => view.Node.ContainsWorldPoint(cell.LocalToWorld(corner)));
+    }
+
+    [Fact]
+    public void Scrolled_to_the_end_the_last_row_with_levels_499_and_500_is_wholly_in_view()
+    {
+        Open();
+        var view = Platform.Scene.FindFirst<GridScrollView>()!;
+        Platform.Input.Scroll(PlayFixture.Centre(view.Node), -1000);
+        _game.Host.Step();
+
+        Assert.True(WhollyInView(Cell(498), view));
+        Assert.True(WhollyInView(Cell(499), view));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(250)]
+    [InlineData(499)]
+    public void The_list_opens_at_the_row_of_the_current_level_each_time(int level)
+    {
+        Dispose(); // this test's own game, at its own level
+        using var test = new LevelSelectTests(level, []);
+        test.Open();
+        var view = Platform.Scene.FindFirst<GridScrollView>()!;
+        Assert.True(WhollyInView(Cell(level), view));
+
+        view.ScrollTo(level == 0 ? view.MaxOffset : 0);
+        test._game.Host.Click(PlayFixture.Centre(Canvas.Find("Main/StageSelect/TopBar/BackButton")!));
+        test.Open();
+        Assert.True(WhollyInView(Cell(level), view));
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_level_shakes_its_padlock_and_says_which_level_to_finish()
+    {
+        Dispose(); // this test's own game, at its own level
+        using var test = new LevelSelectTests(2, []);
+        test.Open();
+        var padlock = Cell(5).GetChild("lock")!;
+        test._game.Host.Click(PlayFixture.Centre(Cell(5)));
+
+        Assert.NotEqual(0f, padlock.LocalEulerAngles.Z, 1);
+        var toast = Canvas.Children[^1];
+        Assert.Equal("MessageBar", toast.Name);
+        Assert.Equal("Finish level 3 first", toast.GetComponentInChildren<Text>()!.Value);
+        test._game.Host.Run(0.5f);
+        Assert.Equal(0f, padlock.LocalEulerAngles.Z, 3);
+        Assert.False(Canvas.GetChild("Game")!.ActiveSelf);
     }
 }

@@ -64,7 +64,8 @@ public class LanguageTests
         var keys = Constants(typeof(LanguageKey));
 
         Assert.Equal(63, keys.Count);
-        Assert.Equal(keys.Concat(Constants(typeof(AchieveKey))).Concat(Constants(typeof(EconomyKey))).Concat(Constants(typeof(RewardKey))).Concat(Constants(typeof(FailureKey))).Distinct().Order(), rows.Order());
+        Assert.Equal(keys.Concat(Constants(typeof(AchieveKey))).Concat(Constants(typeof(EconomyKey))).Concat(Constants(typeof(RewardKey)))
+            .Concat(Constants(typeof(FailureKey))).Concat(Constants(typeof(ScreenKey))).Concat(Constants(typeof(HouseAdvertKey))).Distinct().Order(), rows.Order());
         foreach (var row in LanguageTable.Rows)
         {
             var english = (string)row!["english"]!;

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Twinspot.LevelForge.Art;
 
-/// <summary>The happy faces that wobble in the win and lose windows: grin, star eyes, laughing, cool.</summary>
+/// <summary>The faces that wobble in the results windows: grin, star eyes, laughing and cool on a win, a kind sad face on a loss.</summary>
 internal static class EmojiArt
 {
     private const float Cx = 80, Cy = 78, R = 66;
@@ -13,9 +13,12 @@ internal static class EmojiArt
         yield return Face(2, StarEyes);
         yield return Face(3, Laughing);
         yield return Face(4, Cool);
+        yield return Face("sad", Sad);
     }
 
-    private static ArtPiece Face(int index, Action<SKCanvas> features) => new($"Win/emoji_{index}.png", 160, 160, canvas =>
+    private static ArtPiece Face(int index, Action<SKCanvas> features) => Face(index.ToString(), features);
+
+    private static ArtPiece Face(string name, Action<SKCanvas> features) => new($"Win/emoji_{name}.png", 160, 160, canvas =>
     {
         using var head = ArtKit.Circle(Cx, Cy, R);
         using var fill = ArtKit.Radial(new SKPoint(Cx - 18, Cy - 26), R * 1.5f, Palette.Sunny.Top, Palette.Sunny.Lip);
@@ -104,6 +107,31 @@ internal static class EmojiArt
             using var water = ArtKit.Tinted(dropPath.Bounds, Palette.Blue);
             ArtKit.Sticker(canvas, 3, (dropPath, water));
         }
+    }
+
+    /// <summary>Soft round eyes, a small frown and one tear: sorry for the player, never laughing at them.</summary>
+    private static void Sad(SKCanvas canvas)
+    {
+        using var ink = ArtKit.Fill(Palette.Ink);
+        foreach (var x in new[] { Cx - 24, Cx + 24 }) canvas.DrawOval(x, Cy - 18, 8, 10, ink);
+        using var brow = ArtKit.Stroke(Palette.Ink, 5);
+        canvas.DrawLine(Cx - 36, Cy - 36, Cx - 16, Cy - 42, brow);
+        canvas.DrawLine(Cx + 36, Cy - 36, Cx + 16, Cy - 42, brow);
+        using var frown = new SKPathBuilder();
+        frown.MoveTo(Cx - 24, Cy + 32);
+        frown.QuadTo(Cx, Cy + 14, Cx + 24, Cy + 32);
+        using var frownPath = frown.Detach();
+        using var mouth = ArtKit.Stroke(Palette.Ink, 6.5f);
+        canvas.DrawPath(frownPath, mouth);
+        using var drop = new SKPathBuilder();
+        var tx = Cx + 30;
+        drop.MoveTo(tx, Cy - 4);
+        drop.CubicTo(tx + 10, Cy + 10, tx + 9, Cy + 20, tx, Cy + 20);
+        drop.CubicTo(tx - 9, Cy + 20, tx - 10, Cy + 10, tx, Cy - 4);
+        drop.Close();
+        using var dropPath = drop.Detach();
+        using var water = ArtKit.Tinted(dropPath.Bounds, Palette.Blue);
+        ArtKit.Sticker(canvas, 3, (dropPath, water));
     }
 
     private static void Cool(SKCanvas canvas)

@@ -7,10 +7,13 @@ internal static class WinArt
 {
     public static IEnumerable<ArtPiece> Pieces()
     {
-        yield return Praise(1, "Great!", Palette.Orange);
-        yield return Praise(2, "Perfect!", Palette.Pink);
-        yield return Praise(3, "Amazing!", Palette.Purple);
-        yield return Praise(4, "Excellent!", Palette.Green);
+        foreach (var (column, language, words) in PraiseWords)
+            for (var i = 0; i < words.Length; i++)
+            {
+                // English is the set every language falls back on, under the plain names.
+                var file = column == "english" ? $"Win/praise_{i + 1}.png" : $"Win/praise_{column}_{i + 1}.png";
+                yield return Praise(file, words[i], language, PraiseTones[i]);
+            }
         yield return new ArtPiece("Win/ribbon_1.png", 44, 68, c => Confetti(c, 44, 68, Palette.Coral));
         yield return new ArtPiece("Win/ribbon_2.png", 64, 80, c => Streamer(c, Palette.Teal));
         yield return new ArtPiece("Win/ribbon_3.png", 64, 64, c => Shape(c, ArtKit.Star(32, 33, 28, 13), Palette.Sunny));
@@ -21,9 +24,25 @@ internal static class WinArt
         yield return new ArtPiece("Win/star_burst.png", 256, 256, StarBurst);
     }
 
-    private static ArtPiece Praise(int index, string word, Palette.Tone tone) => new($"Win/praise_{index}.png", 640, 220, canvas =>
+    private static readonly Palette.Tone[] PraiseTones = [Palette.Orange, Palette.Pink, Palette.Purple, Palette.Green];
+
+    /// <summary>The four praise words in each of the game's languages, by the language table's column names.</summary>
+    private static readonly (string Column, string Language, string[] Words)[] PraiseWords =
+    [
+        ("english", "en", ["Great!", "Perfect!", "Amazing!", "Excellent!"]),
+        ("chinese", "zh-CN", ["太棒了！", "完美！", "真厉害！", "优秀！"]),
+        ("traditionalChinese", "zh-TW", ["太棒了！", "完美！", "真厲害！", "優秀！"]),
+        ("japanese", "ja", ["すごい！", "パーフェクト！", "すばらしい！", "おみごと！"]),
+        ("portuguese", "pt", ["Ótimo!", "Perfeito!", "Incrível!", "Excelente!"]),
+        ("spanish", "es", ["¡Genial!", "¡Perfecto!", "¡Increíble!", "¡Excelente!"]),
+        ("arabic", "ar", ["رائع!", "ممتاز!", "مذهل!", "أحسنت!"]),
+        ("russian", "ru", ["Отлично!", "Идеально!", "Потрясающе!", "Превосходно!"]),
+        ("french", "fr", ["Génial !", "Parfait !", "Incroyable !", "Excellent !"]),
+    ];
+
+    private static ArtPiece Praise(string file, string word, string language, Palette.Tone tone) => new(file, 640, 220, canvas =>
     {
-        var glyphs = WordArt.Letters(word, new SKRect(40, 40, 600, 170), arch: 0.16f);
+        var glyphs = WordArt.Letters(word, new SKRect(40, 40, 600, 170), arch: 0.16f, language: language);
         WordArt.Draw(canvas, glyphs, _ => tone, 9, 5);
         foreach (var glyph in glyphs) glyph.Dispose();
         Twinkle(canvas, 40, 44, 16);

@@ -60,7 +60,7 @@ internal static class MusicLoop
         var track = new Track(Length);
         for (var i = 0; i < notes.Count; i++) track.AddAt(notes[i].Start, rendered[i], notes[i].Gain);
         LoopReverb.Apply(track.Samples, 0.3f);
-        return track.Normalised(-3);
+        return track.Normalised(SoundBuilder.PeakDb);
     }
 
     private static void AddPad(List<Note> notes, Chord chord, int barStart)

@@ -3,8 +3,12 @@ namespace Twinspot.LevelForge.Audio;
 /// <summary>Synthesizes the game's sound effects and background music as WAV files under the resources folder.</summary>
 public static class SoundBuilder
 {
-    /// <summary>Peak level of the effects; the music sits at -3 dBFS and plays at a fifth of full volume in the game.</summary>
-    private const double EffectPeakDb = -6;
+    /// <summary>
+    /// Peak level of every effect and of the music. The game plays both through one source at a fifth of full
+    /// volume, so the clips use nearly all of their range (a decibel of headroom for the resampler); the effects
+    /// are short and dense and so still stand clear of the sparser music at the same peak.
+    /// </summary>
+    public const double PeakDb = -1;
 
     private static readonly (string Name, Func<Track> Make)[] Effects =
     [
@@ -32,7 +36,7 @@ public static class SoundBuilder
     /// <summary>Writes every clip under <paramref name="resourcesDir"/>; returns the files written, relative to it.</summary>
     public static IReadOnlyList<string> BuildAll(string resourcesDir)
     {
-        var jobs = Effects.Select(e => (File: $"Audio/{e.Name}.wav", Render: (Func<float[]>)(() => e.Make().Normalised(EffectPeakDb))))
+        var jobs = Effects.Select(e => (File: $"Audio/{e.Name}.wav", Render: (Func<float[]>)(() => e.Make().Normalised(PeakDb))))
             .Append((File: "Audio/Music/MainBgm.wav", Render: MusicLoop.Render))
             .ToArray();
         Parallel.ForEach(jobs, job =>
