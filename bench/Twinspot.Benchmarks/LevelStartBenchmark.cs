@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using GAME_ZY;
+using Twinspot.Desktop.Rendering;
 using Twinspot.Engine;
 using Twinspot.Game.Layout;
 
@@ -8,7 +9,8 @@ namespace Twinspot.Benchmarks;
 
 /// <summary>
 /// A level start as the play screen runs it: two template loads from the bundle, placing both copies,
-/// setting up their spots, the slide-in, and the backdrop taking the level's picture. Warm.
+/// setting up their spots, the slide-in, the backdrop taking the level's picture, and the pictures decoded
+/// ready for their textures; against decoding the level's distinct pictures once. Warm.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelStartBenchmark
@@ -17,6 +19,7 @@ public class LevelStartBenchmark
     private HeadlessHost _host = null!;
     private GamePanel _panel = null!;
     private BgEffect _backdrop = null!;
+    private byte[][] _distinct = [];
 
     [GlobalSetup]
     public void Setup()
@@ -34,6 +37,7 @@ public class LevelStartBenchmark
         GameLoop.Step(HeadlessHost.DefaultStep);
         _panel = game.GetComponent<GamePanel>()!;
         _backdrop = Platform.Scene.FindFirst<BgEffect>()!;
+        _distinct = DistinctPictures().Select(s => s.Png).ToArray();
     }
 
     [GlobalCleanup]
@@ -43,12 +47,45 @@ public class LevelStartBenchmark
         Directory.Delete(_folder, recursive: true);
     }
 
+    /// <summary>
+    /// The level start with what the window adds to it: the pictures the bundle loads announce are decoded on worker
+    /// threads into texture-ready pixels, and the start is over once every distinct picture is ready.
+    /// </summary>
     [Benchmark]
-    public void InitGame()
+    public int LevelStart()
     {
-        _panel.InitGame();
-        _backdrop.ReloadBg();
+        var decodes = new PictureDecodes(_ => false);
+        PicturePrefetch.Listener = decodes.Prefetch;
+        try
+        {
+            _panel.InitGame();
+            _backdrop.ReloadBg();
+        }
+        finally
+        {
+            PicturePrefetch.Listener = null;
+        }
+        var bytes = 0;
+        foreach (var sprite in DistinctPictures()) bytes += decodes.Take(sprite, grey: false).Pixels!.Rgba.Length;
+        return bytes;
     }
+
+    /// <summary>The reference: the same distinct pictures decoded once each, side by side, by the same decoder.</summary>
+    [Benchmark(Baseline = true)]
+    public int DecodeDistinctPictures()
+    {
+        var pictures = _distinct;
+        var bytes = new int[pictures.Length];
+        Parallel.For(0, pictures.Length, i => bytes[i] = DecodedPicture.Of(pictures[i], grey: false).Pixels!.Rgba.Length);
+        return bytes.Sum();
+    }
+
+    private IEnumerable<Sprite> DistinctPictures() =>
+        _panel.item1.Node.Parent!.GetComponentsInChildren<Image>(includeInactive: true)
+            .Concat(_panel.item2.Node.Parent!.GetComponentsInChildren<Image>(includeInactive: true))
+            .Append(_backdrop.Node.GetComponent<Image>()!)
+            .Select(i => i.Sprite).OfType<Sprite>()
+            .DistinctBy(s => s.ContentKey);
 
     internal static Node Template()
     {

@@ -11,7 +11,11 @@ public static class Program
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
 
-    public static int Main(string[] args) => new LaunchCommand().Invoke(args, Run);
+    public static int Main(string[] args)
+    {
+        NativeHeap.KeepLargeBlocksReturnable();
+        return new LaunchCommand().Invoke(args, Run);
+    }
 
     /// <summary>Exit code when another copy of the game already runs on the same save folder.</summary>
     public const int AlreadyRunning = 2;
@@ -27,6 +31,9 @@ public static class Program
             Console.Error.WriteLine(problem);
             return CannotStart;
         }
+        // The window's fonts are looked up while the session and the window are made, not after.
+        var fonts = options.Headless ? null : new Twinspot.Desktop.Typography.FontCatalog();
+        var fontsWarm = fonts?.WarmUp(options.Language) ?? Task.CompletedTask;
         try
         {
             GameSession.Start(options, withSound: !options.Headless);
@@ -43,7 +50,7 @@ public static class Program
         }
         try
         {
-            var code = RunLoop(options);
+            var code = RunLoop(options, fonts, fontsWarm);
             if (GameSession.Autoplayer is { } player)
             {
                 Console.WriteLine(player.MemoryReport);
@@ -58,7 +65,7 @@ public static class Program
         }
     }
 
-    private static int RunLoop(LaunchOptions options)
+    private static int RunLoop(LaunchOptions options, Twinspot.Desktop.Typography.FontCatalog? fonts, Task fontsWarm)
     {
         if (options.Headless)
         {
@@ -69,7 +76,7 @@ public static class Program
             return 0;
         }
         WindowIdentity.Apply();
-        using var game = new DesktopGame(options);
+        using var game = new DesktopGame(options, fonts!, fontsWarm);
         using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
         using var interruptWindow = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
         game.Run();

@@ -4,8 +4,10 @@ namespace Twinspot.Desktop.Tests;
 
 public class LaunchCommandTests
 {
+    private const int FreshSeed = 4242;
+
     private static LaunchCommand Command(params (string Name, string Value)[] env) =>
-        new(name => env.FirstOrDefault(e => e.Name == name).Value);
+        new(name => env.FirstOrDefault(e => e.Name == name).Value, () => FreshSeed);
 
     [Theory]
     [InlineData("1280x720", 1280, 720)]
@@ -39,7 +41,21 @@ public class LaunchCommandTests
     public void Defaults_give_a_1280_by_720_window_with_sound()
     {
         var (options, _) = Command().Parse();
-        Assert.Equal(new LaunchOptions { Language = "en-US" }, options);
+        Assert.Equal(new LaunchOptions { Language = "en-US", Seed = FreshSeed }, options);
+    }
+
+    [Theory]
+    [InlineData(new string[0], FreshSeed)]
+    [InlineData(new[] { "--headless" }, LaunchOptions.DefaultSeed)]
+    [InlineData(new[] { "--autoplay", "3" }, LaunchOptions.DefaultSeed)]
+    [InlineData(new[] { "--screenshot", "a.png" }, LaunchOptions.DefaultSeed)]
+    [InlineData(new[] { "--frames", "10" }, LaunchOptions.DefaultSeed)]
+    [InlineData(new[] { "--seed", "9" }, 9)]
+    public void A_players_session_takes_fresh_chance_and_a_scripted_run_repeats(string[] args, int seed)
+    {
+        var (options, errors) = Command().Parse(args);
+        Assert.Empty(errors);
+        Assert.Equal(seed, options!.Seed);
     }
 
     [Fact]

@@ -41,4 +41,20 @@ public class LruCacheTests
         Assert.Equal(1, cache.Count);
         Assert.False(big.Disposed);
     }
+
+    [Fact]
+    public void Entries_picked_for_removal_are_dropped_and_disposed_and_the_rest_stay()
+    {
+        var cache = new LruCache<string, Item>(budget: 100, maxEntries: 100, sizeOf: i => i.Size);
+        var old = cache.GetOrAdd("Level 1", _ => new Item(10))!;
+        var shown = cache.GetOrAdd("Level 2", _ => new Item(10))!;
+
+        cache.RemoveWhere(key => key != "Level 2");
+
+        Assert.True(old.Disposed);
+        Assert.False(shown.Disposed);
+        Assert.Equal(1, cache.Count);
+        Assert.Equal(10, cache.Size);
+        Assert.False(cache.Contains("Level 1"));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.CommandLine;
 using Twinspot.Desktop.Sdk;
 
@@ -8,6 +9,7 @@ public sealed class LaunchCommand
 {
     public const int DefaultScreenshotFrames = 60;
 
+    private readonly Func<int> _freshSeed;
     private readonly Func<string, string?> _environment;
 
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start in fullscreen (F11 toggles it while playing)." };
@@ -65,7 +67,7 @@ public sealed class LaunchCommand
 
     private readonly Option<int?> _seed = new("--seed")
     {
-        Description = $"Seed for the game's chance (adverts, hints, the demo player), so a run repeats exactly [default: {LaunchOptions.DefaultSeed}].",
+        Description = $"Seed for the game's chance (adverts, the lucky wheel, the demo player), so a run repeats exactly [default: {LaunchOptions.DefaultSeed} for scripted runs, a fresh one each time a player starts the game].",
         HelpName = "S",
     };
 
@@ -75,8 +77,10 @@ public sealed class LaunchCommand
         HelpName = "FILL",
     };
 
-    public LaunchCommand(Func<string, string?>? environment = null)
+    /// <param name="freshSeed">Where a player's session takes its chance from (the system's random source by default).</param>
+    public LaunchCommand(Func<string, string?>? environment = null, Func<int>? freshSeed = null)
     {
+        _freshSeed = freshSeed ?? (() => RandomNumberGenerator.GetInt32(int.MaxValue));
         _environment = environment ?? Environment.GetEnvironmentVariable;
         _frames.Validators.Add(r =>
         {
@@ -138,7 +142,14 @@ public sealed class LaunchCommand
             Autoplay = r.GetValue(_autoplay),
             Showcase = r.GetValue(_showcase),
             Dev = r.GetValue(_dev),
-            Seed = r.GetValue(_seed) ?? LaunchOptions.DefaultSeed,
+            Seed = r.GetValue(_seed) ?? (Scripted(r, screenshot) ? LaunchOptions.DefaultSeed : _freshSeed()),
         };
     }
+
+    /// <summary>
+    /// A run with a set end (headless, the demo player, a screenshot, a frame count) repeats exactly from its seed.
+    /// A player's own session does not: the lucky wheel and the adverts must not play out the same at every start.
+    /// </summary>
+    private bool Scripted(ParseResult r, string? screenshot) =>
+        r.GetValue(_headless) || r.GetValue(_autoplay) != null || screenshot != null || r.GetValue(_frames) != null;
 }

@@ -20,6 +20,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public const float MaxStep = 0.1f;
     /// <summary>Shortest frame: where vertical sync does not hold frames back (Xvfb, some drivers), do not spin the CPU.</summary>
     private static readonly TimeSpan MinFrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
+    /// <summary>After this long without input, a screen where only endless loops move counts as idle.</summary>
+    private static readonly TimeSpan IdleAfter = TimeSpan.FromSeconds(0.5);
+    /// <summary>Even a still screen is drawn again this often, in case the window system lost what it showed.</summary>
+    private static readonly TimeSpan RefreshTime = TimeSpan.FromSeconds(1);
 
     private const string IconPath = "App/icon";
 
@@ -27,19 +31,27 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly MouseButtonEvents _buttons = new();
     private readonly InputPump _input;
-    private FontCatalog? _fonts;
+    private readonly FontCatalog _fonts;
+    private readonly Task _fontsWarm;
     private TextTextureCache? _textCache;
     private SceneRenderer? _renderer;
     private Letterbox _box;
     private bool _f11Held;
     private bool _resizing;
-    private int _framesDrawn;
+    private int _frames;
+    private bool _lastFrame;
+    private bool _firstFrameShown;
+    private readonly System.Diagnostics.Stopwatch _sinceDrawn = System.Diagnostics.Stopwatch.StartNew();
+    private readonly System.Diagnostics.Stopwatch _sinceInput = System.Diagnostics.Stopwatch.StartNew();
     private bool _quitSent;
     private volatile bool _quitRequested;
     private readonly System.Diagnostics.Stopwatch _frameClock = System.Diagnostics.Stopwatch.StartNew();
 
-    public DesktopGame(LaunchOptions options)
+    /// <param name="fonts">The font catalog, its faces for the first screen being found while the window opens.</param>
+    public DesktopGame(LaunchOptions options, FontCatalog fonts, Task fontsWarm)
     {
+        _fonts = fonts;
+        _fontsWarm = fontsWarm;
         _options = options;
         _input = new InputPump(_buttons);
         _graphics = new GraphicsDeviceManager(this)
@@ -70,7 +82,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         WindowIcon.Apply(Window.Handle, LoadIcon());
-        _fonts = new FontCatalog();
+        _fontsWarm.Wait();
         _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
         _renderer = new SceneRenderer(GraphicsDevice, _textCache);
         UpdateLetterbox();
@@ -95,28 +107,47 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        Pace();
         var dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxStep);
         MatchBackBufferToWindow();
-        _input.Poll(_box, IsActive);
+        if (_input.Poll(_box, IsActive)) _sinceInput.Restart();
         var f11 = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
         if (f11 && !_f11Held) ToggleFullscreen();
         _f11Held = f11;
         GameLoop.Step(dt);
         if (GameSession.Done) Exit();
         base.Update(gameTime);
+
+        // The game ran its frame; drawing it is only worth it when the picture changed.
+        _frames++;
+        _lastFrame = _options.Frames is { } frames && _frames >= frames;
+        UpdateLetterbox();
+        var idle = _sinceInput.Elapsed >= IdleAfter && Platform.Tweens.OnlyEndlessLoopsPlaying;
+        if (!_renderer!.Prepare(Platform.Scene, _box, force: _lastFrame || _sinceDrawn.Elapsed >= RefreshTime, idle)) SuppressDraw();
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
-        UpdateLetterbox();
-        _renderer!.Draw(Platform.Scene, _box);
-        _framesDrawn++;
-        if (_options.Frames is { } frames && _framesDrawn >= frames)
+        _renderer!.Draw(_box);
+        _sinceDrawn.Restart();
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            // Measured from the start of the process, so the runtime's own start counts too.
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            Platform.Log.Info($"First frame drawn {(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds:0} ms after start.");
+        }
+        if (_lastFrame)
         {
             if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    /// <summary>Waits out the rest of the shortest frame, whether or not the last one was drawn.</summary>
+    private void Pace()
+    {
         var spare = MinFrameTime - _frameClock.Elapsed;
         if (spare > TimeSpan.Zero) Thread.Sleep(spare);
         _frameClock.Restart();
@@ -163,7 +194,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         try
         {
             BackBufferCapture.SavePng(GraphicsDevice, path);
-            Platform.Log.Info($"Screenshot saved to {path} after {_framesDrawn} frames.");
+            Platform.Log.Info($"Screenshot saved to {path} after {_frames} frames.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -183,7 +214,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _buttons.Stop();
         _renderer?.Dispose();
         _textCache?.Dispose();
-        _fonts?.Dispose();
+        _fonts.Dispose();
         base.UnloadContent();
     }
 }

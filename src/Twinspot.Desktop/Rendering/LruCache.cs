@@ -54,6 +54,23 @@ public sealed class LruCache<TKey, TValue> : IDisposable where TKey : notnull wh
         }
     }
 
+    /// <summary>Drops, and disposes, every entry whose key <paramref name="drop"/> picks.</summary>
+    public void RemoveWhere(Func<TKey, bool> drop)
+    {
+        for (var node = _recent.First; node != null;)
+        {
+            var next = node.Next;
+            if (drop(node.Value.Key))
+            {
+                _recent.Remove(node);
+                _map.Remove(node.Value.Key);
+                Size -= node.Value.Size;
+                node.Value.Value?.Dispose();
+            }
+            node = next;
+        }
+    }
+
     public void Dispose()
     {
         foreach (var e in _recent) e.Value?.Dispose();

@@ -23,15 +23,32 @@ public sealed class PictureDecodes
     public int DecodeCount => _decodes;
     private int _decodes;
 
-    /// <summary>Starts decoding a picture in a look, unless it is decoded, decoding or already a texture.</summary>
-    public void Prefetch(Sprite sprite, bool grey = false)
+    /// <summary>
+    /// Starts decoding a picture announced ahead of its first draw, unless it is decoded, decoding or already a
+    /// texture; the oldest announced pictures still waiting give way beyond a few.
+    /// </summary>
+    public void Prefetch(Sprite sprite)
+    {
+        if (!Start(sprite, grey: false)) return;
+        _order.Enqueue(TextureKey.Of(sprite, false));
+        while (_waiting.Count > MaxWaiting && _order.TryDequeue(out var oldest)) _waiting.Remove(oldest);
+        // Pictures taken since stay listed here; drop them now and then so the list stays short.
+        if (_order.Count > 4 * MaxWaiting)
+        {
+            var still = _order.Where(_waiting.ContainsKey).ToList();
+            _order.Clear();
+            foreach (var key in still) _order.Enqueue(key);
+        }
+    }
+
+    /// <summary>Starts decoding a picture about to be taken; false when it is decoding or a texture already.</summary>
+    public bool Start(Sprite sprite, bool grey)
     {
         var key = TextureKey.Of(sprite, grey);
-        if (_waiting.ContainsKey(key) || _alreadyMade(key)) return;
+        if (_waiting.ContainsKey(key) || _alreadyMade(key)) return false;
         var png = sprite.Png;
         _waiting[key] = Task.Run(() => Decode(png, grey));
-        _order.Enqueue(key);
-        while (_order.Count > MaxWaiting) _waiting.Remove(_order.Dequeue());
+        return true;
     }
 
     /// <summary>

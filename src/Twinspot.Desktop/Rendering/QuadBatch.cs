@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using Vector2 = System.Numerics.Vector2;
+using Vector3 = Microsoft.Xna.Framework.Vector3;
 
 namespace Twinspot.Desktop.Rendering;
 
@@ -21,6 +22,8 @@ public sealed class QuadBatch : IDisposable
     private int _quadCount;
     private Texture2D? _texture;
     private Rectangle _scissor;
+    private Vector3? _shade;
+    private float _shadeAlpha;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -29,6 +32,9 @@ public sealed class QuadBatch : IDisposable
         White = new Texture2D(device, 1, 1);
         White.SetData(new[] { XnaColor.White });
     }
+
+    /// <summary>When set, every quad added is also written here, with the scissor it is drawn under.</summary>
+    public List<RecordedQuad>? Recording { get; set; }
 
     /// <summary>A one-pixel white texture for plain rectangles.</summary>
     public Texture2D White { get; }
@@ -44,6 +50,7 @@ public sealed class QuadBatch : IDisposable
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _quadCount = 0;
         _texture = null;
+        _shade = null;
     }
 
     public void SetScissor(Rectangle scissor)
@@ -54,12 +61,26 @@ public sealed class QuadBatch : IDisposable
     }
 
     /// <summary>
+    /// Lays a plain colour of the given alpha over what is drawn next, as if a rectangle of that colour were drawn
+    /// on top of it, in the same pass: a dimming layer over an opaque picture then costs no pixels of its own.
+    /// Null draws plainly again.
+    /// </summary>
+    public void SetShade(Vector3? colour, float alpha)
+    {
+        if (colour == _shade && (colour == null || alpha == _shadeAlpha)) return;
+        Flush();
+        _shade = colour;
+        _shadeAlpha = alpha;
+    }
+
+    /// <summary>
     /// Adds a quad from its four canvas corners (bottom-left, top-left, top-right, bottom-right),
     /// with texture coordinates u0..u1, v0 (top) .. v1 (bottom), tinted by a premultiplied colour.
     /// </summary>
     public void Add(Texture2D texture, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br,
         float u0, float v0, float u1, float v1, XnaColor premultiplied)
     {
+        Recording?.Add(new RecordedQuad(texture, bl, tl, tr, br, u0, v0, u1, v1, premultiplied, _scissor));
         if (_texture != texture || _quadCount == MaxQuads)
         {
             Flush();
@@ -91,6 +112,15 @@ public sealed class QuadBatch : IDisposable
         if (_quadCount == 0 || _texture == null) { _quadCount = 0; return; }
         _device.ScissorRectangle = _scissor;
         _effect.Texture = _texture;
+        // The effect's fog blends towards its colour by a factor linear in depth; every vertex lies at depth 0,
+        // where this start and end give exactly the shade's alpha.
+        _effect.FogEnabled = _shade != null;
+        if (_shade is { } shade)
+        {
+            _effect.FogColor = shade;
+            _effect.FogStart = _shadeAlpha;
+            _effect.FogEnd = _shadeAlpha - 1f;
+        }
         foreach (var pass in _effect.CurrentTechnique.Passes)
         {
             pass.Apply();

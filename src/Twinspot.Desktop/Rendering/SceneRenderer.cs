@@ -18,7 +18,7 @@ public sealed class SceneRenderer : IDisposable
     private const float MinTextScale = 0.25f;
     /// <summary>The spotlight's darkening, the look of the hole mask material.</summary>
     private static readonly EngineColor MaskShade = new(0.02f, 0.03f, 0.07f, 0.72f);
-    /// <summary>How often, in drawn frames, textures no node shows are looked for when no new one was made.</summary>
+    /// <summary>How often, in frames, textures no node shows are looked for when no new one was made.</summary>
     private const int ReleaseEveryFrames = 60;
 
     private readonly GraphicsDevice _device;
@@ -29,6 +29,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawList _drawList = new();
     private readonly List<(Sprite, bool)> _frameSprites = new();
     private int _framesSinceRelease;
+    private readonly RedrawGate _gate = new();
+    private Letterbox _drawnBox;
+    private bool _drawnShaking;
+    private Scene? _scene;
+    private readonly Occlusion _occlusion = new();
+    private QuadExtent[] _extents = new QuadExtent[256];
+    private bool[] _shadesBelow = new bool[256];
 
     public SceneRenderer(GraphicsDevice device, TextTextureCache text)
     {
@@ -45,40 +52,192 @@ public sealed class SceneRenderer : IDisposable
 
     public SpriteTextureCache Sprites => _sprites;
 
-    public void Draw(Scene scene, Letterbox box)
+    /// <summary>What the last drawn frame cost: pixels filled by its quads and whether the canvas was cleared.</summary>
+    public FrameFill LastFill { get; private set; }
+
+    /// <summary>
+    /// Draws every quad the scene lists, clearing first, with nothing left out or merged: what drawing costs without
+    /// these savings, for measuring against.
+    /// </summary>
+    public bool Plain { get; set; }
+
+    /// <summary>The batch every quad goes through (benchmarks record from it).</summary>
+    public QuadBatch Batch => _batch;
+
+    /// <summary>Frames drawn and frames left out because they would show what the screen already shows.</summary>
+    public RedrawGate Gate => _gate;
+
+    /// <summary>
+    /// Takes this frame's draw list from the scene and says whether it must be drawn: false when the screen already
+    /// shows it (up to moves too small to see), so the window can skip drawing and presenting the frame.
+    /// </summary>
+    /// <param name="force">Draw whatever the frame shows (a screenshot, a periodic refresh).</param>
+    /// <param name="idle">Only endless loops move and the player touches nothing: see <see cref="RedrawGate.Check"/>.</param>
+    public bool Prepare(Scene scene, Letterbox box, bool force = false, bool idle = false)
     {
         _drawList.Build(scene);
+        if (++_framesSinceRelease >= ReleaseEveryFrames)
+        {
+            _sprites.ReleaseUnused(scene);
+            _text.ReleaseUnused(scene);
+            _framesSinceRelease = 0;
+        }
+        // The picture shakes by an offset the draw list does not show; draw every frame of a shake and the one after.
+        var shaking = WindowShake.Offset != Vector2.Zero;
+        if (force || box != _drawnBox || shaking || _drawnShaking) _gate.Invalidate();
+        _drawnShaking = shaking;
+        _drawnBox = box;
+        _scene = scene;
+        return _gate.Check(_drawList, box.Scale, idle);
+    }
+
+    /// <summary>Draws the frame <see cref="Prepare"/> took.</summary>
+    public void Draw(Letterbox box)
+    {
         var madeTextures = MakeTextures(box);
+        var (vx, vy, vw, vh) = box.CanvasPixels;
+        var canvasPixels = new PixelRect(vx, vy, vx + vw, vy + vh);
+        // A vibration shakes the whole picture for a moment; the pixels a quad covers are then not where it was planned.
+        var shake = WindowShake.Offset;
+        var steady = shake == Vector2.Zero;
+        PlanOcclusion(box, canvasPixels, steady);
+
         // The device places viewports and scissors from the bottom of the back buffer it asked for. When the window's
         // real surface is of another height (a fullscreen switch the window system did not carry out), everything is
         // moved by the difference, so the letterboxed canvas lands on the surface itself instead of off its edge.
+        // The planning above is in the window's own pixels; only what reaches the device is moved.
         _surfaceShift = _device.PresentationParameters.BackBufferHeight - box.WindowHeight;
         _device.Viewport = new Viewport(0, _surfaceShift, box.WindowWidth, box.WindowHeight);
-        _device.Clear(BarColor);
-        var (vx, vy, vw, vh) = box.CanvasPixels;
+        var hasBars = vx > 0 || vy > 0 || vw < box.WindowWidth || vh < box.WindowHeight;
+        var cleared = hasBars || !steady || Plain || !_occlusion.Hides(canvasPixels);
+        if (cleared) _device.Clear(BarColor);
         _device.Viewport = new Viewport(vx, vy + _surfaceShift, vw, vh);
         var canvas = Platform.CanvasSize;
-        var fullScissor = new Rectangle(vx, vy + _surfaceShift, vw, vh);
+        var windowScissor = new Rectangle(vx, vy, vw, vh);
+        var fullScissor = Shifted(windowScissor);
 
-        // A vibration shakes the whole picture for a moment.
-        var shake = WindowShake.Offset;
         _batch.Begin(Matrix.CreateTranslation(shake.X, shake.Y, 0) * Matrix.CreateOrthographicOffCenter(0, canvas.X, 0, canvas.Y, 0, 1));
-        foreach (ref readonly var cmd in _drawList.Commands)
+        var commands = _drawList.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
-            _batch.SetScissor(cmd.Clipped ? Intersect(ToRect(box.CanvasRectToWindow(cmd.ClipMin, cmd.ClipMax)), fullScissor) : fullScissor);
-            if (cmd.Kind == DrawKind.Text) DrawText(cmd, box);
-            else if (cmd.Image?.Material?.Kind == MaterialKind.HoleMask) DrawHoleMask(cmd, box, fullScissor);
-            else DrawImage(cmd);
+            ref readonly var cmd = ref commands[i];
+            if (i > 0 && _shadesBelow[i]) continue;
+            var shaded = i + 1 < commands.Length && _shadesBelow[i + 1];
+            if (shaded)
+            {
+                var c = commands[i + 1].Color;
+                _batch.SetShade(new Microsoft.Xna.Framework.Vector3(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f)), Math.Clamp(c.A, 0f, 1f));
+            }
+            switch (_occlusion.VisibilityOf(i))
+            {
+                case QuadVisibility.Hidden:
+                    continue;
+                case QuadVisibility.Whole:
+                    _batch.SetScissor(Shifted(ClipScissor(cmd, box, windowScissor)));
+                    DrawCommand(cmd, box, fullScissor);
+                    break;
+                case QuadVisibility.Pieces:
+                    foreach (var piece in _occlusion.PiecesOf(i))
+                    {
+                        _batch.SetScissor(Shifted(new Rectangle(piece.X0, piece.Y0, piece.X1 - piece.X0, piece.Y1 - piece.Y0)));
+                        DrawCommand(cmd, box, fullScissor);
+                    }
+                    break;
+            }
+            if (shaded) _batch.SetShade(null, 0);
         }
         _batch.Flush();
         _device.Viewport = new Viewport(0, _surfaceShift, box.WindowWidth, box.WindowHeight);
+        LastFill = new FrameFill(_occlusion.PixelsFilled, canvasPixels.Area, cleared);
         _text.Trim();
         // A level start makes the new level's textures and has just removed the old level's copies.
-        if (madeTextures || ++_framesSinceRelease >= ReleaseEveryFrames)
+        if (madeTextures)
         {
-            _sprites.ReleaseUnused(scene);
+            _sprites.ReleaseUnused(_scene!);
             _framesSinceRelease = 0;
         }
+    }
+
+    private void DrawCommand(in DrawCommand cmd, Letterbox box, Rectangle fullScissor)
+    {
+        if (cmd.Kind == DrawKind.Text) DrawText(cmd, box);
+        else if (cmd.Image?.Material?.Kind == MaterialKind.HoleMask) DrawHoleMask(cmd, box, fullScissor);
+        else DrawImage(cmd);
+    }
+
+    /// <summary>The command's clip in the window's own pixels (top-left origin), within <paramref name="fullScissor"/>.</summary>
+    private static Rectangle ClipScissor(in DrawCommand cmd, Letterbox box, Rectangle fullScissor) =>
+        cmd.Clipped ? Intersect(WindowRect(box.CanvasRectToWindow(cmd.ClipMin, cmd.ClipMax)), fullScissor) : fullScissor;
+
+    /// <summary>A rectangle in the window's own pixels as the device places it on the real surface.</summary>
+    private Rectangle Shifted(Rectangle r) => r with { Y = r.Y + _surfaceShift };
+
+    private static Rectangle WindowRect((int X, int Y, int Width, int Height) r) => new(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>Works out, for every quad, which of its pixels still show under the opaque quads drawn after it.</summary>
+    private void PlanOcclusion(Letterbox box, PixelRect canvasPixels, bool steady)
+    {
+        var commands = _drawList.Commands;
+        if (_extents.Length < commands.Length) Array.Resize(ref _extents, commands.Length * 2);
+        var fullScissor = new Rectangle(canvasPixels.X0, canvasPixels.Y0, canvasPixels.X1 - canvasPixels.X0, canvasPixels.Y1 - canvasPixels.Y0);
+        if (_shadesBelow.Length < commands.Length) Array.Resize(ref _shadesBelow, commands.Length * 2);
+        for (var i = 0; i < commands.Length; i++)
+        {
+            _extents[i] = Extent(commands[i], box, fullScissor, out var solidShade);
+            _shadesBelow[i] = !Plain && solidShade && i > 0 && _extents[i - 1].IsCover
+                && _extents[i - 1].Cover == _extents[i - 1].Bounds && _extents[i - 1].Bounds == _extents[i].Bounds;
+        }
+        var plan = _extents.AsSpan(0, commands.Length);
+        // A shade laid over the picture below it in one pass draws no pixels of its own.
+        for (var i = 1; i < commands.Length; i++)
+            if (_shadesBelow[i]) plan[i] = default;
+        _occlusion.Plan(plan, useCovers: steady && !Plain);
+    }
+
+    /// <param name="solidShade">
+    /// Whether the quad is a see-through plain colour that fills every pixel of its bounds: laid straight over an
+    /// opaque quad filling the same pixels, it can be drawn as part of that quad.
+    /// </param>
+    private QuadExtent Extent(in DrawCommand cmd, Letterbox box, Rectangle fullScissor, out bool solidShade)
+    {
+        solidShade = false;
+        var clip = ClipScissor(cmd, box, fullScissor);
+        var clipPixels = new PixelRect(clip.X, clip.Y, clip.Right, clip.Bottom);
+        Vector2 min, max;
+        var transform = cmd.Transform;
+        var splittable = true;
+        var opaque = false;
+        if (cmd.Kind == DrawKind.Text)
+        {
+            if (_text.Get(TextRequestFor(cmd, box)) is not { } texture) return default;
+            min = cmd.RectMin + texture.Layout.QuadMin;
+            max = cmd.RectMin + texture.Layout.QuadMax;
+        }
+        else if (cmd.Image!.Material?.Kind == MaterialKind.HoleMask)
+        {
+            (min, max) = (cmd.RectMin, cmd.RectMax);
+            splittable = false;
+        }
+        else
+        {
+            float u1;
+            (min, max, u1) = ImageRect(cmd);
+            var grey = cmd.Image.Material?.Kind == MaterialKind.Grey;
+            var opacity = cmd.Image.Sprite is { } sprite ? _sprites.OpacityOf(sprite, grey) : PictureOpacity.Opaque;
+            if ((opacity == PictureOpacity.Transparent && !Plain) || u1 <= 0f) return default;
+            opaque = opacity == PictureOpacity.Opaque && cmd.Color.A >= 1f;
+        }
+
+        Span<Vector2> c = stackalloc Vector2[4];
+        Corners(transform, min, max, c);
+        for (var k = 0; k < 4; k++) c[k] = box.CanvasToWindow(c[k]);
+        var lo = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
+        var hi = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
+        var bounds = PixelRect.Around(lo.X, lo.Y, hi.X, hi.Y).Intersect(clipPixels);
+        var inside = IsAxisAligned(transform) ? PixelRect.Inside(lo.X, lo.Y, hi.X, hi.Y).Intersect(clipPixels) : default;
+        solidShade = cmd.Kind == DrawKind.Image && cmd.Image!.Sprite == null && cmd.Image.Material == null
+            && cmd.Color.A < 1f && !inside.IsEmpty && inside == bounds;
+        return new QuadExtent(bounds, opaque ? inside : default, splittable);
     }
 
     /// <summary>
@@ -97,10 +256,10 @@ public sealed class SceneRenderer : IDisposable
         return _sprites.Prepare(_frameSprites);
     }
 
-    private void DrawImage(in DrawCommand cmd)
+    /// <summary>The part of the node's rectangle the picture fills, and how much of its width it shows.</summary>
+    private static (Vector2 Min, Vector2 Max, float U1) ImageRect(in DrawCommand cmd)
     {
         var image = cmd.Image!;
-        var grey = image.Material?.Kind == MaterialKind.Grey;
         var min = cmd.RectMin;
         var max = cmd.RectMax;
         if (image.PreserveAspect && image.Sprite is { Width: > 0, Height: > 0 } s) (min, max) = FitAspect(min, max, s.Width / (float)s.Height);
@@ -110,6 +269,14 @@ public sealed class SceneRenderer : IDisposable
             u1 = image.FillAmount;
             max.X = min.X + (max.X - min.X) * u1;
         }
+        return (min, max, u1);
+    }
+
+    private void DrawImage(in DrawCommand cmd)
+    {
+        var image = cmd.Image!;
+        var grey = image.Material?.Kind == MaterialKind.Grey;
+        var (min, max, u1) = ImageRect(cmd);
         var color = grey ? GreyOf(cmd.Color) : cmd.Color;
         var texture = image.Sprite == null ? _batch.White : _sprites.Get(image.Sprite, grey);
         if (texture == null) return;
@@ -204,6 +371,8 @@ public sealed class SceneRenderer : IDisposable
         if (MathF.Abs(s - 1f) < 1e-3f) return 1f;
         return MathF.Pow(2f, MathF.Ceiling(MathF.Log2(s) * 2f - 1e-3f) / 2f);
     }
+
+    private static bool IsAxisAligned(Matrix3x2 m) => MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f;
 
     private static bool IsTranslationOnly(Matrix3x2 m) =>
         MathF.Abs(m.M11 - 1f) < 1e-4f && MathF.Abs(m.M22 - 1f) < 1e-4f && MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;

@@ -44,7 +44,7 @@ public sealed class SpriteTextureCache : IDisposable
             if (!_cache.Contains(item.Sprite, item.Grey) && !_missing.Exists(m => m.Grey == item.Grey && m.Sprite.ContentKey == item.Sprite.ContentKey))
                 _missing.Add(item);
         if (_missing.Count == 0) return false;
-        foreach (var (sprite, grey) in _missing) _decodes.Prefetch(sprite, grey);
+        foreach (var (sprite, grey) in _missing) _decodes.Start(sprite, grey);
         foreach (var (sprite, grey) in _missing) _cache.Add(sprite, grey, Upload(sprite, _decodes.Take(sprite, grey)));
         return true;
     }

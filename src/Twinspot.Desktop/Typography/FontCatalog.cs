@@ -42,6 +42,25 @@ public sealed class FontCatalog : IDisposable
         return face;
     }
 
+    /// <summary>
+    /// Finds and loads, on a worker thread, the faces the first screen's texts need in this language, while the
+    /// window and the scene are being made: each costs a fontconfig run and a font file. Nothing else may use the
+    /// catalog until the returned task has finished.
+    /// </summary>
+    public Task WarmUp(string language) => Task.Run(() =>
+    {
+        var systems = new List<WritingSystem> { WritingSystem.Latin };
+        if (language.StartsWith("ar", StringComparison.OrdinalIgnoreCase)) systems.Add(WritingSystem.Arabic);
+        else if (language.StartsWith("ru", StringComparison.OrdinalIgnoreCase)) systems.Add(WritingSystem.Cyrillic);
+        else if (language.StartsWith("zh", StringComparison.OrdinalIgnoreCase) || language.StartsWith("ja", StringComparison.OrdinalIgnoreCase))
+            systems.Add(ScriptDetector.ForHan(language));
+        foreach (var system in systems)
+        {
+            Face(system, bold: false);
+            Face(system, bold: true);
+        }
+    });
+
     /// <summary>Whether some installed face draws this writing system's letters (not just a stand-in sans).</summary>
     public bool HasFontFor(WritingSystem system)
     {

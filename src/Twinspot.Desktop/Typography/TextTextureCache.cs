@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using Twinspot.Desktop.Rendering;
+using Twinspot.Engine;
 
 namespace Twinspot.Desktop.Typography;
 
@@ -15,6 +16,7 @@ public sealed class TextTextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly TextRasterizer _rasterizer;
     private readonly LruCache<TextRequest, TextTexture> _cache;
+    private readonly HashSet<string> _live = new(StringComparer.Ordinal);
 
     public TextTextureCache(GraphicsDevice device, TextRasterizer rasterizer, long budgetBytes = DefaultBudgetBytes)
     {
@@ -27,6 +29,19 @@ public sealed class TextTextureCache : IDisposable
     public TextTexture? Get(in TextRequest request) => _cache.GetOrAdd(request, Make);
 
     public void Trim() => _cache.Trim();
+
+    /// <summary>
+    /// Lets go of the labels whose text no node of the scene shows any more (last level's title, an old time):
+    /// every level brings new texts, and the budget alone would keep a hundred levels of them.
+    /// </summary>
+    public void ReleaseUnused(Scene scene)
+    {
+        _live.Clear();
+        foreach (var node in scene.Root.SelfAndDescendants())
+            foreach (var component in node.Components)
+                if (component is Text text) _live.Add(text.Value);
+        _cache.RemoveWhere(request => !_live.Contains(request.Value));
+    }
 
     private TextTexture? Make(TextRequest request)
     {

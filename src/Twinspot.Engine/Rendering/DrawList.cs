@@ -15,6 +15,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, Count);
 
+    /// <summary>Draws a command under another transform: where it was last drawn, when its move is too small to show.</summary>
+    public void SetTransform(int index, System.Numerics.Matrix3x2 transform) => _commands[index].Transform = transform;
+
     public void Build(Scene scene)
     {
         Count = 0;

@@ -28,6 +28,20 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>
+    /// True when every playing tween repeats for ever (a pulsing button, a rocking star, the backdrop's drift):
+    /// the screen only idles, and nothing the player started is moving.
+    /// </summary>
+    public bool OnlyEndlessLoopsPlaying
+    {
+        get
+        {
+            foreach (var tween in _tweens)
+                if (tween.Parent == null && tween.IsPlaying && tween.LoopCount != -1) return false;
+            return true;
+        }
+    }
+
     /// <summary>Stops every playing tween with this tag where it stands, with no completion.</summary>
     public void Kill(string tag)
     {

@@ -18,6 +18,8 @@ public static class GameSceneBuilder
         var backdrop = Ui.Image(backdropHolder, "Backdrop", null, 2600, 1800, new Color(0.3f, 0.45f, 0.5f, 1));
         backdrop.Color = new Color(0.55f, 0.6f, 0.65f, 1);
         backdrop.PreserveAspect = false;
+        // Dimmed and shaded, its slow drift shows no difference drawn three pixels at a time: far fewer frames to draw.
+        backdrop.RedrawStepPixels = 3f;
         backdrop.Node.AddComponent<BgEffect>();
         Ui.Image(canvas, "BackdropShade", null, Metrics.Screen.X, Metrics.Screen.Y, new Color(0.06f, 0.1f, 0.16f, 0.55f));
 

@@ -1,0 +1,183 @@
+using System.Numerics;
+using GAME_ZY;
+using Microsoft.Xna.Framework.Graphics;
+using Twinspot.Desktop.Rendering;
+using Twinspot.Desktop.Typography;
+using Twinspot.Engine;
+using Twinspot.Game.Layout;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Twinspot.Benchmarks.Drawn;
+
+/// <summary>
+/// Draws the real game in a real window (under Xvfb, the software renderer) and measures, in one run: the play screen
+/// and the win celebration against the same quads drawn by a bare MonoGame loop, the pixels each fills, and the
+/// frames of a level start and its slide-in.
+/// </summary>
+public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
+{
+    private const int Width = 1920, Height = 1080, MeasuredFrames = 60;
+    private const float Step = 1f / 60f;
+
+    private readonly Microsoft.Xna.Framework.GraphicsDeviceManager _graphics;
+    private readonly TextWriter _out;
+    private FontCatalog _fonts = null!;
+    private TextTextureCache _text = null!;
+    private SceneRenderer _renderer = null!;
+    private BareQuadLoop _bare = null!;
+    private Letterbox _box;
+    private bool _ran;
+
+    public DrawnFrameGame(TextWriter output)
+    {
+        _out = output;
+        _graphics = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Width,
+            PreferredBackBufferHeight = Height,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        IsFixedTimeStep = false;
+    }
+
+    protected override void LoadContent()
+    {
+        _fonts = new FontCatalog();
+        _text = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
+        _renderer = new SceneRenderer(GraphicsDevice, _text);
+        _bare = new BareQuadLoop(GraphicsDevice);
+        var pp = GraphicsDevice.PresentationParameters;
+        _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
+    {
+        if (_ran) return;
+        _ran = true;
+        Measure();
+        Exit();
+    }
+
+    private void Measure()
+    {
+        using var host = new HeadlessHost(new HostServices { DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") });
+        GameSceneBuilder.Build();
+        Frames(30);
+        _out.WriteLine($"Drawn frames at {_box.WindowWidth}x{_box.WindowHeight} on {GraphicsAdapter.DefaultAdapter.Description}; CPU counts every thread of the process.");
+
+        Click(Platform.Scene.Find("StartButton")!);
+        LevelStart("first level, from the menu");
+        Frames(60);
+        Compare("play screen, no input");
+
+        var item = Platform.Scene.FindFirst<GamePanel>()!.item1;
+        foreach (var spot in item.buttons.ToList())
+        {
+            Click(spot.Node);
+            Frames(30);
+        }
+        var winAt = Platform.Time.Time;
+        foreach (var at in new[] { 0.5f, 1.0f, 1.5f })
+        {
+            while (Platform.Time.Time - winAt < at) Frames(1);
+            Compare($"win celebration at {at:0.0} s");
+        }
+        Frames(150);
+        Click(Platform.Scene.Find("Continue")!);
+        LevelStart("next level, after a win");
+    }
+
+    /// <summary>Steps and draws frames as the window does, drawing only those that show something new.</summary>
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Frame();
+    }
+
+    private void Frame()
+    {
+        GameLoop.Step(Step);
+        if (!_renderer.Prepare(Platform.Scene, _box)) return;
+        _renderer.Draw(_box);
+        GraphicsDevice.Present();
+    }
+
+    private void Click(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        var at = node.LocalToWorld((min + max) / 2);
+        Platform.Input.PointerDown(at);
+        Frame();
+        Platform.Input.PointerUp(at);
+    }
+
+    /// <summary>The frame that starts a level and the slide-in after it, each timed on the clock.</summary>
+    private void LevelStart(string what)
+    {
+        var times = new List<double>();
+        for (var i = 0; i < 40; i++)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            Frame();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        _out.WriteLine($"level start ({what}): starting frame {times[0]:0.0} ms, slowest slide-in frame {times.Skip(1).Max():0.0} ms, "
+            + $"frames over 20 ms: {times.Count(t => t > 20)} of {times.Count}; textures made so far {_renderer.Sprites.Textures.MadeCount}, "
+            + $"pictures decoded so far {_renderer.Sprites.Decodes.DecodeCount}");
+    }
+
+    /// <summary>The scene as it stands, drawn by the game's renderer and by the bare loop, each over the same frames.</summary>
+    private void Compare(string what)
+    {
+        var quads = new List<RecordedQuad>();
+        _renderer.Plain = true;
+        _renderer.Batch.Recording = quads;
+        _renderer.Prepare(Platform.Scene, _box, force: true);
+        _renderer.Draw(_box);
+        var plainFill = _renderer.LastFill;
+        _renderer.Batch.Recording = null;
+        _renderer.Plain = false;
+
+        var ours = FrameCost.Measure(MeasuredFrames, () =>
+        {
+            _renderer.Prepare(Platform.Scene, _box, force: true);
+            _renderer.Draw(_box);
+            GraphicsDevice.Present();
+        });
+        var fill = _renderer.LastFill;
+        var ourPixels = BackBuffer(() => { _renderer.Prepare(Platform.Scene, _box, force: true); _renderer.Draw(_box); });
+        var bare = FrameCost.Measure(MeasuredFrames, () =>
+        {
+            _bare.Draw(quads, _box);
+            GraphicsDevice.Present();
+        });
+        var barePixels = BackBuffer(() => _bare.Draw(quads, _box));
+        var differing = 0;
+        for (var i = 0; i < ourPixels.Length; i++)
+            if (Differs(ourPixels[i], barePixels[i])) differing++;
+
+        _out.WriteLine($"{what}: renderer {ours.CpuMs:0.0} ms CPU ({ours.WallMs:0.0} ms clock) a frame, bare MonoGame loop over the same {quads.Count} quads "
+            + $"{bare.CpuMs:0.0} ms CPU ({bare.WallMs:0.0} ms clock): ratio {ours.CpuMs / bare.CpuMs:0.00} CPU, {ours.WallMs / bare.WallMs:0.00} clock; "
+            + $"pixels filled {fill.Screens:0.00} screens (bare loop {plainFill.Screens:0.00}); "
+            + $"pixels differing from the bare loop's picture by more than 2 levels: {differing} of {ourPixels.Length}");
+    }
+
+    private XnaColor[] BackBuffer(Action draw)
+    {
+        draw();
+        var pixels = new XnaColor[_box.WindowWidth * _box.WindowHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        GraphicsDevice.Present();
+        return pixels;
+    }
+
+    private static bool Differs(XnaColor a, XnaColor b) =>
+        Math.Abs(a.R - b.R) > 2 || Math.Abs(a.G - b.G) > 2 || Math.Abs(a.B - b.B) > 2;
+
+    protected override void UnloadContent()
+    {
+        _bare.Dispose();
+        _renderer.Dispose();
+        _text.Dispose();
+        _fonts.Dispose();
+    }
+}

@@ -1,0 +1,42 @@
+using System.Text.RegularExpressions;
+
+namespace Twinspot.Benchmarks.Processes;
+
+/// <summary>
+/// The "coldstart" command: process start to the first frame on screen, the game's menu against a bare MonoGame
+/// window, taking turns on one Xvfb screen; medians and their ratio.
+/// </summary>
+public static partial class ColdStartCommand
+{
+    private const int Runs = 5;
+
+    public static int Run()
+    {
+        using var display = VirtualDisplay.Start(Console.Out);
+        if (display == null) return 2;
+        var game = new List<double>();
+        var bare = new List<double>();
+        for (var i = 0; i < Runs; i++)
+        {
+            bare.Add(FirstFrame(Path.Combine(AppContext.BaseDirectory, "Twinspot.Benchmarks"), display, "bare-window"));
+            game.Add(FirstFrame(Path.Combine(AppContext.BaseDirectory, "twinspot"), display, "--frames", "1"));
+        }
+        double Median(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
+        Console.WriteLine($"cold start to the first frame, drawn at 1920x1080 on Xvfb, median of {Runs}: game menu {Median(game):0} ms, "
+            + $"bare MonoGame window {Median(bare):0} ms: ratio {Median(game) / Median(bare):0.00} (game {string.Join(", ", game)}; bare {string.Join(", ", bare)})");
+        return 0;
+    }
+
+    private static double FirstFrame(string executable, VirtualDisplay display, params string[] args)
+    {
+        using var process = new WatchedGame(executable, display, args);
+        process.WaitForExit();
+        lock (process.Lines)
+            foreach (var line in process.Lines)
+                if (FirstFrameLine().Match(line) is { Success: true } m) return double.Parse(m.Groups[1].Value);
+        lock (process.Lines) throw new InvalidOperationException($"{Path.GetFileName(executable)} printed no first-frame line: {string.Join(" / ", process.Lines)}");
+    }
+
+    [GeneratedRegex(@"First frame drawn (\d+) ms after start\.")]
+    private static partial Regex FirstFrameLine();
+}
