@@ -9,7 +9,8 @@ namespace Twinspot.Benchmarks;
 
 /// <summary>
 /// What keeping a level in progress costs. A find, whose counting frame now also writes the level's snapshot and
-/// commits it to the SQLite store on disk, against the same frames after a tap on a spot already found; and a
+/// commits it to the SQLite store on disk, against the same frames after a tap on a spot already found; the snapshot's
+/// own share of that frame (taken and committed with the find's statistic, against that commit alone); and a
 /// level start that brings a snapshot back against a fresh one. Headless, warm.
 /// </summary>
 [MemoryDiagnoser]
@@ -80,7 +81,16 @@ public class LevelResumeBenchmark
         memento.SaveInfo();
     }
 
-    [GlobalCleanup(Targets = [nameof(IgnoredTap), nameof(FreshStart), nameof(ResumedStart)])]
+    [GlobalSetup(Targets = [nameof(CommitAlone), nameof(SnapshotAndCommit)])]
+    public void SetupSnapshot()
+    {
+        SetupTaps();
+        // One counted find, so the level holds something a snapshot keeps.
+        TapAndWait(_unfound);
+        if (!Platform.Store.HasKey(Memento.StoreKey)) throw new InvalidOperationException("the benchmark's tap found nothing");
+    }
+
+    [GlobalCleanup(Targets = [nameof(IgnoredTap), nameof(FreshStart), nameof(ResumedStart), nameof(CommitAlone), nameof(SnapshotAndCommit)])]
     public void Cleanup()
     {
         _host.Dispose();
@@ -111,6 +121,28 @@ public class LevelResumeBenchmark
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("find")]
     public void IgnoredTap() => TapAndWait(_found);
+
+    /// <summary>The commit a find's frame makes anyway, for its statistic: the reference for what the snapshot adds.</summary>
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory("snapshot")]
+    public void CommitAlone()
+    {
+        Platform.Store.SetInt(StatisticKey, ++_writes);
+        Platform.Store.Commit();
+    }
+
+    /// <summary>The same commit carrying the level's snapshot as a find writes it.</summary>
+    [Benchmark]
+    [BenchmarkCategory("snapshot")]
+    public void SnapshotAndCommit()
+    {
+        Platform.Store.SetInt(StatisticKey, ++_writes);
+        LevelResume.Save(_panel);
+        Platform.Store.Commit();
+    }
+
+    private const string StatisticKey = "bench_find_statistic";
+    private int _writes;
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("start")]
