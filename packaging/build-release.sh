@@ -30,7 +30,8 @@ rm -rf "$release" "$out/$name.tar.gz"
 mkdir -p "$release"
 
 # The game, with the .NET runtime inside, so the player needs no SDK. No symbol files: players don't debug.
-dotnet publish "$repo/src/Twinspot.Desktop" -c Release -r linux-x64 --self-contained true \
+# The project names its runtime (linux-x64); passing -r or --self-contained here would reach the level tool too.
+dotnet publish "$repo/src/Twinspot.Desktop" -c Release -p:TwinspotRelease=true \
     -p:DebugType=none -p:DebugSymbols=false -p:LevelContentDir="$build/Data" \
     -o "$release/lib" --nologo -v quiet
 # The content step writes levels, art and sounds beside the build output; the release carries them beside the program.
