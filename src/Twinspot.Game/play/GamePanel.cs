@@ -54,6 +54,8 @@ public sealed class GamePanel : Behaviour
     {
         AppManager.instance.EndLevelRun();
         foreach (var item in Platform.Scene.FindAll<LevelItem>()) item.Node.Parent?.Destroy();
+        // A quick Continue comes before the last win's celebration has run its course; it must not float over the new pictures.
+        foreach (var effect in Platform.Scene.FindAll<WinEffect>()) effect.Node.Destroy();
 
         UserDataHandler.instance.GetUserData();
 

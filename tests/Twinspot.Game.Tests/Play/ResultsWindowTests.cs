@@ -55,6 +55,22 @@ public class ResultsWindowTests
     }
 
     [Fact]
+    public void The_win_celebration_does_not_stay_over_the_next_level()
+    {
+        using var game = new PlayFixture(level: 4).StartLevel();
+        WinLevel(game);
+        game.Host.Run(2f);
+        Assert.NotEmpty(Platform.Scene.FindAll<WinEffect>());
+
+        // A quick Continue, well inside the celebration's five seconds.
+        game.Host.Click(PlayFixture.Centre(Window("WinWindow").Find("window/Continue")!));
+        game.Host.Run(0.6f);
+
+        Assert.Equal("Level6", game.Panel.item1.Node.Parent!.Name);
+        Assert.Empty(Platform.Scene.FindAll<WinEffect>());
+    }
+
+    [Fact]
     public void Continue_starts_the_next_level_and_a_second_win_adds_no_second_handler()
     {
         using var game = new PlayFixture(level: 4).StartLevel();
