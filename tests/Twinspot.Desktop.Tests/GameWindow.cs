@@ -25,7 +25,8 @@ public sealed class GameWindow : IDisposable
         _folder = folder;
         var data = Path.Combine(folder, "data");
         if (!Directory.Exists(data)) SeeTodaysCheckIn(data);
-        var all = new[] { "--size", "1920x1080", "--no-audio", "--data-dir", data }.Concat(args).ToArray();
+        // A fixed seed: a player's session takes fresh chance at each start, but a test must meet the same adverts each run.
+        var all = new[] { "--size", "1920x1080", "--no-audio", "--data-dir", data, "--seed", "1" }.Concat(args).ToArray();
         _process = Process.Start(Tools.GameStart(x.Display, all))!;
         _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
         _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
