@@ -40,12 +40,13 @@ public sealed class GameScreensWindowTests : IClassFixture<SharedDisplay>
     {
         game.Click(opener);
         // The popup's panel covers the start button with cream; its close button shows where the layout put it.
-        var panel = _at.Start + new Vector2(-150, 0);
-        game.WaitFor(name, s => IsCream(s.At(panel)) || IsDimmedCream(s.At(panel)), what).Dispose();
+        // Measured over a strip, not a pixel: a label or the panel's dotted pattern can fall on any one pixel.
+        var panel = new Area(_at.Start + new Vector2(-150, 0), new Vector2(200, 40));
+        game.WaitFor(name, s => s.Share(panel, c => IsCream(c) || IsDimmedCream(c)) > PanelShare, what).Dispose();
         // Then its pop-in and the fade of the dimming behind it.
-        using (var shot = game.WaitUntilSteady(name, new Area(panel, new Vector2(200, 40)), what, s => IsCream(s.At(panel))))
+        using (var shot = game.WaitUntilSteady(name, panel, what, s => s.Share(panel, IsCream) > PanelShare))
         {
-            Assert.True(IsCream(shot.At(panel)), $"{what} has no panel: {shot.At(panel)}");
+            Assert.True(shot.Share(panel, IsCream) > PanelShare, $"{what} has no panel: {shot.Share(panel, IsCream):P0} cream");
             Assert.True(shot.DistinctColors() > 500, $"{what} is nearly blank");
         }
         game.Click(close);
@@ -79,6 +80,9 @@ public sealed class GameScreensWindowTests : IClassFixture<SharedDisplay>
         Assert.True(ribbon > 0.3, $"the title bar is not shown ({ribbon:P0} of its middle is ribbon)");
         Assert.True(ink is > 0.04 and < 0.6, $"the title bar in {language} has {ink:P1} ink");
     }
+
+    /// <summary>How much of the probe strip a popup's panel leaves cream once its labels are drawn over it.</summary>
+    private const double PanelShare = 0.6;
 
     private static bool IsDimmedCream(SKColor c) => c.Red > 120 && c.Red >= c.Green && c.Green >= c.Blue;
 }
