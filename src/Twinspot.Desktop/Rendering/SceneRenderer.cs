@@ -128,6 +128,8 @@ public sealed class SceneRenderer : IDisposable
                 var c = commands[i + 1].Color;
                 _batch.SetShade(new Microsoft.Xna.Framework.Vector3(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f)), Math.Clamp(c.A, 0f, 1f));
             }
+            // A quad that covers its pixels with opaque colour needs nothing of what lies below it.
+            _batch.SetOpaque(!Plain && _extents[i].IsCover);
             switch (_occlusion.VisibilityOf(i))
             {
                 case QuadVisibility.Hidden:
