@@ -90,6 +90,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        // The drawing side needs nothing of the session, so it gets ready while the session is still being made.
+        // Until the session is joined below, only the session's thread uses the picture cache (announcing a level's pictures).
+        _fontsWarm.Wait();
+        _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
+        _renderer = new SceneRenderer(GraphicsDevice, _textCache);
+        UpdateLetterbox();
+        _renderer.WarmUp(_box);
         try
         {
             ExecutionContext.Restore(_session.GetAwaiter().GetResult());
@@ -101,10 +108,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             return;
         }
         WindowIcon.Apply(Window.Handle, LoadIcon());
-        _fontsWarm.Wait();
-        _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
-        _renderer = new SceneRenderer(GraphicsDevice, _textCache);
-        UpdateLetterbox();
     }
 
     private static Sprite? LoadIcon()
