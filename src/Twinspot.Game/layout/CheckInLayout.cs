@@ -36,6 +36,8 @@ internal static class CheckInLayout
         panel._cells = cells;
         panel._claimButton = claim;
         panel._claimText = claim.Node.GetChild("Text")!.GetComponent<Text>()!;
+        panel._claimSprite = Ui.Art("UI/button_green");
+        panel._claimedSprite = Ui.Art("UI/button_grey");
         panel._closeButton = close;
         panel._rewardFly = fly;
         return panel;

@@ -13,7 +13,7 @@ internal static class EconomyParts
     public static (Node Root, Node Window, Text Title, Button Close) Popup(Node canvas, string name, float w, float h, string titleKey, float y = -20)
     {
         var (root, window) = Ui.Popup(canvas, name, w, h, y);
-        var title = Ui.RibbonTitle(Ui.Ribbon(window, 660, Palette.Ribbon), 460, 84, 56);
+        var title = Ui.RibbonTitle(Ui.Ribbon(window, 660, Palette.Ribbon), 420, 84, 56);
         title.Node.AddComponent<LanguageLabel>().key = titleKey;
         var close = Ui.RoundButton(window, "CloseButton", "Icons/close", 100).Place(Anchor.TopRight, -30, -30, pivot: Anchor.Center);
         root.SetActive(false);

@@ -6,7 +6,8 @@ namespace Twinspot.Game.Layout;
 internal static class TasksLayout
 {
     private const int Columns = 2, Rows = 5;
-    private const float CardW = 700, CardH = 124, PitchX = 730, PitchY = 138;
+    /// <summary>Two columns of cards inside the panel's rim.</summary>
+    private const float CardW = 670, CardH = 124, PitchX = 700, PitchY = 138;
     /// <summary>Inside a card: the reward's column, the progress bar and the collect button.</summary>
     private const float RewardColumn = 84, BarW = 290, CollectW = 150;
 
