@@ -18,8 +18,13 @@ public sealed class SceneRenderer : IDisposable
     private const float MinTextScale = 0.25f;
     /// <summary>The spotlight's darkening, the look of the hole mask material.</summary>
     private static readonly EngineColor MaskShade = new(0.02f, 0.03f, 0.07f, 0.72f);
-    /// <summary>How often, in frames, textures no node shows are looked for when no new one was made.</summary>
+    /// <summary>How often, in frames, textures not drawn lately are looked for.</summary>
     private const int ReleaseEveryFrames = 60;
+    /// <summary>
+    /// Textures not drawn in this many of those rounds are released. A still screen is drawn again at least once a
+    /// second, so whatever it shows is drawn in every round and keeps its textures.
+    /// </summary>
+    private const int StaleAfterRounds = 3;
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
@@ -78,8 +83,8 @@ public sealed class SceneRenderer : IDisposable
         _drawList.Build(scene);
         if (++_framesSinceRelease >= ReleaseEveryFrames)
         {
-            _sprites.ReleaseUnused(scene);
-            _text.ReleaseUnused(scene);
+            _sprites.ReleaseStale(StaleAfterRounds);
+            _text.ReleaseStale(StaleAfterRounds);
             _framesSinceRelease = 0;
         }
         // The picture shakes by an offset the draw list does not show; draw every frame of a shake and the one after.
@@ -177,11 +182,7 @@ public sealed class SceneRenderer : IDisposable
         LastFill = new FrameFill(_occlusion.PixelsFilled, canvasPixels.Area, cleared);
         _text.Trim();
         // A level start makes the new level's textures and has just removed the old level's copies.
-        if (madeTextures)
-        {
-            _sprites.ReleaseUnused(_scene!);
-            _framesSinceRelease = 0;
-        }
+        if (madeTextures) _sprites.ReleaseUnused(_scene!);
     }
 
     private void DrawCommand(in DrawCommand cmd, Letterbox box, Rectangle fullScissor)

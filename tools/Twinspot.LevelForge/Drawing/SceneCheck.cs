@@ -87,18 +87,36 @@ internal static class SceneCheck
         }
     }
 
-    /// <summary>Whether <paramref name="prop"/>, drawn as it is now, meets any other object of the scene against the rules.</summary>
-    public static bool ClashesInScene(IReadOnlyList<Prop> props, int index)
+    /// <summary>
+    /// Whether <paramref name="prop"/>, drawn as it is now, meets any other object of the scene against the rules.
+    /// <paramref name="shapes"/> keeps the drawings already measured, for callers that try many edits of one scene.
+    /// </summary>
+    public static bool ClashesInScene(IReadOnlyList<Prop> props, int index, ShapeCache shapes)
     {
         var prop = props[index];
-        var shape = Shape.Of(prop);
+        var shape = shapes.Of(prop);
         for (var k = 0; k < props.Count; k++)
         {
             if (k == index || !props[k].Visible || !props[k].Editable) continue;
-            var other = Shape.Of(props[k]);
+            var other = shapes.Of(props[k]);
             if (k < index ? Clash(props[k], other, prop, shape) : Clash(prop, shape, props[k], other)) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Remembers each object's measured drawing. Only for objects no longer changed once measured, as in trying
+    /// edits on copies: an edit is made on a fresh copy of the object, so a remembered drawing never goes stale.
+    /// </summary>
+    public sealed class ShapeCache
+    {
+        private readonly Dictionary<Prop, Shape> _shapes = new(ReferenceEqualityComparer.Instance);
+
+        internal Shape Of(Prop prop)
+        {
+            if (!_shapes.TryGetValue(prop, out var shape)) _shapes[prop] = shape = Shape.Of(prop);
+            return shape;
+        }
     }
 
     private static readonly float[] Steps = [30, -30, 60, -60, 90, -90, 130, -130, 180, -180];
@@ -157,7 +175,7 @@ internal static class SceneCheck
     }
 
     /// <summary>An object's drawn bounds and covered pixels as it stands now.</summary>
-    private sealed record Shape(SKRect Bounds, Mask Mask)
+    internal sealed record Shape(SKRect Bounds, Mask Mask)
     {
         public static Shape Of(Prop prop)
         {
@@ -173,7 +191,7 @@ internal static class SceneCheck
     private static string Hex(SKColor c) => $"#{c.Red:x2}{c.Green:x2}{c.Blue:x2}";
 
     /// <summary>Which pixels of the reduced sheet an object's drawing covers.</summary>
-    private sealed class Mask
+    internal sealed class Mask
     {
         private readonly SKRectI _area;
         private readonly bool[] _covered;

@@ -21,9 +21,22 @@ internal sealed class RgbaImage
 
     public static RgbaImage FromBitmap(SKBitmap bitmap)
     {
+        // An opaque RGBA drawing reads the same premultiplied or not, so its bytes are taken as they are.
+        if (bitmap.ColorType == SKColorType.Rgba8888 && bitmap.RowBytes == bitmap.Width * 4)
+        {
+            var pixels = bitmap.GetPixelSpan().ToArray();
+            if (Opaque(pixels)) return new RgbaImage(bitmap.Width, bitmap.Height, pixels);
+        }
         using var converted = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         if (!bitmap.CopyTo(converted, SKColorType.Rgba8888)) throw new InvalidOperationException("Picture could not be read as RGBA.");
         return new RgbaImage(bitmap.Width, bitmap.Height, converted.GetPixelSpan().ToArray());
+    }
+
+    private static bool Opaque(byte[] pixels)
+    {
+        for (var i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] != 255) return false;
+        return true;
     }
 
     public SKBitmap ToBitmap()

@@ -52,6 +52,7 @@ internal static class DifferenceMaker
         var kindLimit = (int)Math.Ceiling(plan.DifferenceCount / 3.0);
         var sheet = new SKRectI(0, 0, LevelPlan.TextureWidth, LevelPlan.TextureHeight);
         var candidates = Candidates(scene, bounds, dice, plan.Difficulty);
+        var shapes = new SceneCheck.ShapeCache();
         foreach (var strict in new[] { true, false })
         {
             foreach (var candidate in candidates)
@@ -70,7 +71,7 @@ internal static class DifferenceMaker
                 var props = altered.Props.ToList();
                 props[index] = edited;
                 // A moved, grown, turned or added object must not land across its neighbours.
-                if (candidate.Kind is EditKind.Move or EditKind.Resize or EditKind.Mirror or EditKind.Add && SceneCheck.ClashesInScene(props, index)) continue;
+                if (candidate.Kind is EditKind.Move or EditKind.Resize or EditKind.Mirror or EditKind.Add && SceneCheck.ClashesInScene(props, index, shapes)) continue;
                 var boxes = bounds.ToList();
                 boxes[index] = editedBounds;
                 using var patchBitmap = SceneRenderer.RenderRegion(props, boxes, region);
