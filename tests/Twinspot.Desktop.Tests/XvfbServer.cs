@@ -25,7 +25,7 @@ public sealed class XvfbServer : IDisposable
         for (var attempt = 0; attempt < 20; attempt++)
         {
             var display = Random.Shared.Next(100, 900);
-            if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
+            if (!Free(display)) continue;
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{display}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var process = Process.Start(start)!;
@@ -41,13 +41,38 @@ public sealed class XvfbServer : IDisposable
         throw new InvalidOperationException("Xvfb did not start on any free display.");
     }
 
+    /// <summary>
+    /// Whether no server holds the display's lock. A server that died without cleaning up leaves its lock and socket;
+    /// they are removed, or over many runs they use up the numbers.
+    /// </summary>
+    private static bool Free(int display)
+    {
+        var lockFile = $"/tmp/.X{display}-lock";
+        var socket = $"/tmp/.X11-unix/X{display}";
+        try
+        {
+            if (File.Exists(lockFile))
+            {
+                if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && Directory.Exists($"/proc/{pid}")) return false;
+                File.Delete(lockFile);
+            }
+            if (File.Exists(socket)) File.Delete(socket);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Stops the server with a terminate signal, so it removes its lock and socket; killed only if it does not stop.</summary>
     public void Dispose()
     {
         try
         {
             if (!_process.HasExited)
             {
-                _process.Kill();
+                if (Terminate(_process.Id, SigTerm) != 0 || !_process.WaitForExit(5000)) _process.Kill();
                 _process.WaitForExit(5000);
             }
         }
@@ -56,4 +81,9 @@ public sealed class XvfbServer : IDisposable
             _process.Dispose();
         }
     }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int pid, int signal);
 }
