@@ -40,7 +40,7 @@ public sealed class CaptionFitTests : IDisposable
             var rendered = rasterizer.Render(new TextRequest(text.Value, text.FontSize, text.Bold, text.ShrinkToFit, text.Alignment,
                 box.X, box.Y, locale, 1f, text.Outline != null));
             if (rendered == null) continue;
-            var (inkMin, inkMax) = Ink(rendered);
+            var (inkMin, inkMax) = TextInk.InBox(rendered);
             if (inkMin.X < -1 || inkMin.Y < -1 || inkMax.X > box.X + 1 || inkMax.Y > box.Y + 1)
                 problems.Add($"{NodePath(text.Node)} \"{text.Value}\" ink {inkMin}..{inkMax} outside its {box} box");
             if (text.Node.Parent?.GetChild("Icon") is { ActiveSelf: true } icon && Overlaps(text.Node, icon))
@@ -68,25 +68,6 @@ public sealed class CaptionFitTests : IDisposable
             yield return child;
             foreach (var inner in Descendants(child)) yield return inner;
         }
-    }
-
-    /// <summary>The drawn pixels' extent in canvas units, from the box's bottom-left corner.</summary>
-    private static (Vector2 Min, Vector2 Max) Ink(RenderedText rendered)
-    {
-        var fill = rendered.Fill;
-        int left = fill.Width, right = -1, top = fill.Height, bottom = -1;
-        for (var y = 0; y < fill.Height; y++)
-        for (var x = 0; x < fill.Width; x++)
-        {
-            if (fill.Rgba[(y * fill.Width + x) * 4 + 3] < 32) continue;
-            left = Math.Min(left, x); right = Math.Max(right, x);
-            top = Math.Min(top, y); bottom = Math.Max(bottom, y);
-        }
-        if (right < 0) return (Vector2.Zero, Vector2.Zero);
-        var scale = (rendered.QuadMax - rendered.QuadMin) / new Vector2(fill.Width, fill.Height);
-        var min = new Vector2(rendered.QuadMin.X + left * scale.X, rendered.QuadMax.Y - (bottom + 1) * scale.Y);
-        var max = new Vector2(rendered.QuadMin.X + (right + 1) * scale.X, rendered.QuadMax.Y - top * scale.Y);
-        return (min, max);
     }
 
     private static bool Overlaps(Node a, Node b)

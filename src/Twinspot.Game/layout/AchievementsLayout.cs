@@ -32,7 +32,7 @@ internal static class AchievementsLayout
 
     public static AchieveWindow Build(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "AchieveWindow", 1440, 860, y: -20);
+        var (root, window) = Ui.Popup(canvas, "AchieveWindow", 1440, 860, Ui.UnderCounter(860));
         var title = Ui.RibbonTitle(Ui.Ribbon(window, 720, Palette.Ribbon), 600, 90, 58);
         title.Node.AddComponent<LanguageLabel>().key = LanguageKey.Trophy;
         var back = Ui.RoundButton(window, "BackButton", "Icons/close", Metrics.CloseButton).Place(Anchor.TopRight, -70, -50, pivot: Anchor.Center);

@@ -7,23 +7,28 @@ namespace Twinspot.Game.Layout;
 internal static class CheckInLayout
 {
     public const int Days = 7;
-    private const float Cell = 220, CellStep = 250, UpperRow = 150, LowerRow = -150;
+    private const float Width = 1160, Height = 860;
+    private const float Cell = 220, CellStep = 250, UpperRow = 160, LowerRow = -130;
+    /// <summary>Wide enough for "come back tomorrow" in every language at a readable size.</summary>
+    private const float ClaimWidth = 560;
     private static readonly Color Shadow = new(0.3f, 0.18f, 0.08f, 0.35f);
     private static readonly Color Rays = new(1, 0.9f, 0.4f, 0.4f);
     private static readonly Color Grey = new(0.7f, 0.7f, 0.72f, 1);
 
     public static CheckInPanel Build(Node canvas)
     {
-        var (root, window, _, close) = EconomyParts.Popup(canvas, "CheckInPanel", 1160, 900, EconomyKey.CheckInTitle);
+        var (root, window, _, close) = EconomyParts.Popup(canvas, "CheckInPanel", Width, Height, EconomyKey.CheckInTitle, Ui.UnderCounter(Height));
         var cells = new DailRewardItem[Days];
         for (var day = 0; day < Days; day++)
         {
             var position = day < 4
                 ? new Vector2((day - 1.5f) * CellStep, UpperRow)
                 : new Vector2((day - 5) * CellStep, LowerRow);
+            // The days run in reading order.
+            if (RightToLeft.Reads) position.X = -position.X;
             cells[day] = DayCell(window, day, position);
         }
-        var claim = EconomyParts.Action(window, "ClaimButton", "UI/button_green", 460, EconomyKey.CheckInClaim).Place(Anchor.Bottom, 0, 32);
+        var claim = EconomyParts.Action(window, "ClaimButton", "UI/button_green", ClaimWidth, EconomyKey.CheckInClaim).Place(Anchor.Bottom, 0, 32);
         var fly = Ui.Image(window, "RewardFly", null, 128, 128);
         fly.Node.SetActive(false);
 
@@ -31,6 +36,8 @@ internal static class CheckInLayout
         panel._cells = cells;
         panel._claimButton = claim;
         panel._claimText = claim.Node.GetChild("Text")!.GetComponent<Text>()!;
+        panel._claimSprite = Ui.Art("UI/button_green");
+        panel._claimedSprite = Ui.Art("UI/button_grey");
         panel._closeButton = close;
         panel._rewardFly = fly;
         return panel;
@@ -48,10 +55,13 @@ internal static class CheckInLayout
         var shadow = Ui.Image(cell, "NormalBg", "UI/level_cell", Cell + 12, Cell + 12, Shadow).At(0, -6);
         shadow.Color = Shadow;
         var normal = Ui.Image(cell, "normal", "UI/level_cell", Cell, Cell, Palette.Cream).Node;
-        var badge = Ui.Image(normal, "Today", null, 64, 64).Place(Anchor.TopRight, -16, -16, pivot: Anchor.Center);
+        // The "today" badge and the claimed tick sit in the card's corner at the end of the reading line.
+        var corner = RightToLeft.Reads ? Anchor.TopLeft : Anchor.TopRight;
+        var inward = RightToLeft.Reads ? 1 : -1;
+        var badge = Ui.Image(normal, "Today", null, 64, 64).Place(corner, 16 * inward, -16, pivot: Anchor.Center);
         badge.Color = Color.Clear;
         var gray = Ui.Image(cell, "gray", "UI/level_cell_locked", Cell, Cell, Grey).Node;
-        Ui.Image(gray, "Tick", "CheckIn/tick", 64, 64).Place(Anchor.TopRight, -18, -18, pivot: Anchor.Center);
+        Ui.Image(gray, "Tick", "CheckIn/tick", 64, 64).Place(corner, 18 * inward, -18, pivot: Anchor.Center);
         gray.SetActive(false);
         var title = Ui.Text(cell, "DayText", DayCaption(day), Cell, 44, 34, Palette.Ink).Place(Anchor.Top, 0, 24, pivot: Anchor.Center);
         title.Bold = true;

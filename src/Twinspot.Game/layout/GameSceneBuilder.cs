@@ -42,7 +42,7 @@ public static class GameSceneBuilder
         menu._storeButton.AddListener(() => shop.Node.SetActive(true));
         menu._calendarButton.AddListener(() => checkIn.Node.SetActive(true));
         menu._checkInPanel = checkIn;
-        EconomyParts.CoinCounter(main, freeCoins.Node).Node.Place(Anchor.TopRight, -95, -38);
+        EconomyParts.CoinCounter(main, freeCoins.Node);
         var tray = PropTrayLayout.Build(panel.Node.GetChild("BottomBar")!);
         tray.gamePanel = panel;
         tray._shopPanel = shop.Node;

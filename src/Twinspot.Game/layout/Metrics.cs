@@ -19,6 +19,26 @@ internal static class Metrics
     /// <summary>A popup's round close button.</summary>
     public const float CloseButton = 110;
 
+    /// <summary>The coin counter's plate, and how far it sits in from the screen's top right corner.</summary>
+    public const float CoinCounterWidth = 330, CoinCounterHeight = 80, CoinCounterRight = 95, CoinCounterTop = 38;
+    /// <summary>
+    /// The highest a wide popup's top edge may stand: its close button, which reaches 25 above the corner, then keeps
+    /// 20 clear of the coin counter above it, so a tap meant for one never lands on the other.
+    /// </summary>
+    public static readonly float PopupTopUnderCounter = Screen.Y - CoinCounterTop - CoinCounterHeight - 20 - 25;
+
+    /// <summary>
+    /// The card picture "UI/panel_small" is stretched to each card, so its rim takes these shares of the card's width
+    /// (each side), height (top) and height (bottom); what a card shows goes inside the cream well they leave.
+    /// </summary>
+    public const float CardRimSide = 0.075f, CardRimTop = 0.1f, CardRimBottom = 0.13f;
+
+    /// <summary>
+    /// A wide candy button is flat between its rounded ends, which each take this share of its width: its caption
+    /// stays on the flat middle, so a long one shrinks instead of running into the ends.
+    /// </summary>
+    public const float ButtonRoundedEnd = 0.16f;
+
     /// <summary>The large round buttons of the main menu's row.</summary>
     public const float MenuButton = 170;
 }

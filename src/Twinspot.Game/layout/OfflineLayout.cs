@@ -17,7 +17,7 @@ internal static class OfflineLayout
         close.Node.SetActive(false);
         Ui.Image(window, "Clock", "Icons/clock", 130, 130).At(0, 175);
         var time = Ui.Text(window, "OfflineTime", "", 760, 64, 40, Palette.Ink).At(0, 70);
-        Ui.Image(window, "Coin", "Object/COIN", 110, 110).At(-310, -35);
+        var coin = Ui.Image(window, "Coin", "Object/COIN", 110, 110).At(-310, -35);
         var coins = Ui.Text(window, "OfflineCoins", "", 540, 90, 60, Palette.Ink).At(50, -35);
         coins.Bold = true;
         var offset = (ButtonWidth + ButtonGap) / 2;
@@ -25,6 +25,8 @@ internal static class OfflineLayout
             .Place(Anchor.Bottom, -offset, 57);
         var twice = EconomyParts.Action(window, "DoubleButton", "UI/button_orange", ButtonWidth, EconomyKey.OfflineDouble, icon: "Icons/video")
             .Place(Anchor.Bottom, offset, 57);
+
+        RightToLeft.MirrorRow(coin.Node, coins.Node, collect.Node, twice.Node);
 
         var panel = root.AddComponent<OfflineRewardPanel>();
         panel._rewardButton = collect;

@@ -6,29 +6,37 @@ namespace Twinspot.Game.Layout;
 internal static class RankLayout
 {
     private const int Rows = 9;
-    private const float RowW = 860, RowH = 58, Pitch = 64;
+    private const float Height = 860, RowW = 860, RowH = 56, Pitch = 62;
+    /// <summary>Inside a row: the place's and the stage's columns, and the air between the columns.</summary>
+    private const float RankW = 80, StageW = 190, Gap = 20;
 
     /// <summary>Built inside the menu before the level select, so the level select its challenge button opens draws over it.</summary>
     public static RankPanel Build(Node main)
     {
-        var (root, window, close) = RewardParts.Popup(main, "RankPanel", 1000, 900, RewardKey.RankTitle, new Color(0.45f, 0.55f, 0.85f, 1));
+        var (root, window, close) = RewardParts.Popup(main, "RankPanel", 1000, Height, RewardKey.RankTitle, new Color(0.45f, 0.55f, 0.85f, 1), Ui.UnderCounter(Height));
         var panel = root.AddComponent<RankPanel>();
         panel._closeButton = close;
-        panel._timeText = Ui.Text(window, "TimeText", "", 400, 50, 36, Palette.Ink).At(0, 335);
-        var list = Ui.Node(window, "List").At(0, 5);
+        panel._timeText = Ui.Text(window, "TimeText", "", 400, 50, 36, Palette.Ink).At(0, 318);
+        var list = Ui.Node(window, "List").At(0, -5);
         for (var i = 0; i < Rows; i++) panel._rows.Add(Row(list, i));
-        panel._challengeButton = RewardParts.Action(window, "ChallengeButton", "UI/button_green", 400, 110, RewardKey.RankChallenge, 46)
-            .Place(Anchor.Bottom, 0, 30);
+        panel._challengeButton = RewardParts.Action(window, "ChallengeButton", "UI/button_green", 400, 100, RewardKey.RankChallenge, 46)
+            .Place(Anchor.Bottom, 0, 24);
         return panel;
     }
 
+    /// <summary>A row, its texts inside the card's well: place, name, and stage reached, from the reading side.</summary>
     private static Node Row(Node list, int i)
     {
         var row = RewardParts.Tinted(list, $"Row{i}", "UI/panel_small", RowW, RowH, RewardParts.Card).At(0, ((Rows - 1) / 2f - i) * Pitch).Node;
         RewardParts.Tinted(row, "Highlight", "UI/panel_small", RowW, RowH, RewardParts.Highlight).Node.SetActive(false);
-        Ui.Text(row, "Rank", "", 90, 50, 34, Palette.Ink).At(-370, 0).Bold = true;
-        Ui.Text(row, "Name", "", 480, 50, 34, Palette.Ink).At(-60, 0);
-        Ui.Text(row, "Stage", "", 220, 50, 32, Palette.Ink).At(300, 0);
+        var well = Ui.CardWell(RowW, RowH);
+        var rank = Ui.Text(row, "Rank", "", RankW, 50, 32, Palette.Ink).At(well.Left + RankW / 2, 0);
+        rank.Bold = true;
+        var stage = Ui.Text(row, "Stage", "", StageW, 50, 32, Palette.Ink).At(well.Right - StageW / 2, 0);
+        var nameLeft = well.Left + RankW + Gap;
+        var nameRight = well.Right - StageW - Gap;
+        var name = Ui.Text(row, "Name", "", nameRight - nameLeft, 50, 32, Palette.Ink).At((nameLeft + nameRight) / 2, 0);
+        RightToLeft.MirrorRow(rank.Node, name.Node, stage.Node);
         return row;
     }
 }

@@ -6,12 +6,14 @@ namespace Twinspot.Game.Layout;
 internal static class TasksLayout
 {
     private const int Columns = 2, Rows = 5;
-    private const float CardW = 700, CardH = 124, PitchX = 730, PitchY = 138;
+    /// <summary>Two columns of cards inside the panel's rim.</summary>
+    private const float CardW = 670, CardH = 124, PitchX = 700, PitchY = 138;
+    /// <summary>Inside a card: the reward's column, the progress bar and the collect button.</summary>
+    private const float RewardColumn = 84, BarW = 290, CollectW = 150;
 
     public static TaskPanel Build(Node main)
     {
-        // A little lower than the other popups, so its close button stays clear of the menu's coin counter.
-        var (root, window, close) = RewardParts.Popup(main, "TaskPanel", 1500, 860, RewardKey.TaskTitle, new Color(0.35f, 0.7f, 0.5f, 1), y: -40);
+        var (root, window, close) = RewardParts.Popup(main, "TaskPanel", 1500, 860, RewardKey.TaskTitle, new Color(0.35f, 0.7f, 0.5f, 1), Ui.UnderCounter(860));
         var list = Ui.Node(window, "List").At(0, -30);
 
         var panel = root.AddComponent<TaskPanel>();
@@ -19,7 +21,7 @@ internal static class TasksLayout
         panel._itemParent = list;
         panel._itemTemplate = Card(list);
         for (var i = 0; i < Columns * Rows; i++)
-            panel._slots.Add(new System.Numerics.Vector3((i % Columns - 0.5f) * PitchX, ((Rows - 1) / 2f - i / Columns) * PitchY, 0));
+            panel._slots.Add(new System.Numerics.Vector3((i % Columns - 0.5f) * PitchX * (RightToLeft.Reads ? -1 : 1), ((Rows - 1) / 2f - i / Columns) * PitchY, 0));
         var allDone = Ui.Text(window, "AllDone", "", 1000, 56, 40, RewardParts.Done).Place(Anchor.Bottom, 0, 20);
         allDone.Node.AddComponent<LanguageLabel>().key = RewardKey.TaskAllDone;
         allDone.Node.SetActive(false);
@@ -27,24 +29,33 @@ internal static class TasksLayout
         return panel;
     }
 
-    /// <summary>The inactive card template: reward on the left, goal and progress in the middle, collect on the right.</summary>
+    /// <summary>
+    /// The inactive card template, everything inside the card's well: reward at the leading side, goal and progress in
+    /// the middle, collect at the far side.
+    /// </summary>
     private static TaskItem Card(Node list)
     {
         var card = RewardParts.Tinted(list, "TaskItem", "UI/panel_small", CardW, CardH, RewardParts.Card).Node;
+        var well = Ui.CardWell(CardW, CardH);
+        var rewardX = well.Left + RewardColumn / 2;
+        var collectX = well.Right - CollectW / 2;
         var item = card.AddComponent<TaskItem>();
-        item._rewardIcon = Ui.Image(card, "RewardIcon", "Object/COIN", 70, 70).Place(Anchor.Left, 30, 14);
-        item._rewardCount = Ui.Text(card, "RewardCount", "", 110, 34, 28, Palette.Ink).Place(Anchor.Left, 10, -40);
-        item._descText = Ui.Text(card, "Desc", "", 380, 54, 36, Palette.Ink).At(-40, 26);
-        Ui.Image(card, "ProgressBack", "Game/progress_bar_bg", 320, 30, new Color(0.1f, 0.2f, 0.2f, 1)).At(-70, -28);
-        var bar = Ui.Image(card, "Progress", "Game/progress_bar_fill", 320, 30, new Color(0.4f, 0.85f, 0.4f, 1)).At(-70, -28);
+        item._rewardIcon = Ui.Image(card, "RewardIcon", "Object/COIN", 60, 60).At(rewardX, 12);
+        item._rewardCount = Ui.Text(card, "RewardCount", "", RewardColumn, 28, 26, Palette.Ink).At(rewardX, well.Bottom + 16);
+        item._descText = Ui.Text(card, "Desc", "", 390, 46, 36, Palette.Ink).At(-50, 22);
+        var back = Ui.Image(card, "ProgressBack", "Game/progress_bar_bg", BarW, 30, new Color(0.1f, 0.2f, 0.2f, 1)).At(-85, -26);
+        var bar = Ui.Image(card, "Progress", "Game/progress_bar_fill", BarW, 30, new Color(0.4f, 0.85f, 0.4f, 1)).At(-85, -26);
         bar.FillMethod = FillMethod.Horizontal;
         item._progressBar = bar;
-        item._progressText = Ui.Text(card, "ProgressText", "", 90, 40, 30, Palette.Ink).At(140, -28);
-        item._collectButton = RewardParts.Action(card, "CollectButton", "UI/button_green", 160, 80, RewardKey.TaskCollect, 32)
-            .Place(Anchor.Right, -24, 0);
-        var mark = Ui.Text(card, "Collected", "", 160, 60, 32, RewardParts.Done).Place(Anchor.Right, -24, 0);
+        item._progressText = Ui.Text(card, "ProgressText", "", 80, 40, 30, Palette.Ink).At(105, -26);
+        item._collectButton = RewardParts.Action(card, "CollectButton", "UI/button_green", CollectW, 80, RewardKey.TaskCollect, 32).At(collectX, 0);
+        var mark = Ui.Text(card, "Collected", "", CollectW, 60, 32, RewardParts.Done).At(collectX, 0);
         mark.Node.AddComponent<LanguageLabel>().key = RewardKey.TaskCollected;
         item._collectedMark = mark.Node;
+        RightToLeft.MirrorRow(item._rewardIcon.Node, item._rewardCount.Node, item._descText.Node, back.Node, bar.Node,
+            item._progressText.Node, item._collectButton.Node, mark.Node);
+        // The bar fills from the reading side.
+        if (RightToLeft.Reads) back.Node.LocalScale = bar.Node.LocalScale = new System.Numerics.Vector3(-1, 1, 1);
         card.SetActive(false);
         return item;
     }

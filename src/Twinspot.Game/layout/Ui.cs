@@ -33,6 +33,12 @@ internal static class Ui
         return (root, window);
     }
 
+    /// <summary>
+    /// Where a popup of height <paramref name="h"/> that reaches under the coin counter sits (its centre from the
+    /// screen's): at <paramref name="y"/>, or lower if its top would crowd the counter.
+    /// </summary>
+    public static float UnderCounter(float h, float y = -20) => MathF.Min(y, Metrics.PopupTopUnderCounter - Metrics.Screen.Y / 2 - h / 2);
+
     /// <summary>A node the size of the screen, centred on its parent.</summary>
     public static Node Screen(Node parent, string name) => Node(parent, name, Metrics.Screen.X, Metrics.Screen.Y);
 
@@ -92,16 +98,20 @@ internal static class Ui
         }
         if (caption != null)
         {
-            // Beside an icon the caption's box starts a little past the icon's right edge (0.81 h from the left end)
-            // and stops short of the rounded right end, so a long caption shrinks instead of touching either.
-            var label = icon == null
-                ? Text(image.Node, "Text", caption, w - 30, h * 0.8f, captionSize).At(0, 2)
-                : Text(image.Node, "Text", caption, w - 1.14f * h, h * 0.8f, captionSize).At(0.32f * h, 2);
+            // The caption keeps to the face's flat middle; beside an icon its box starts a little past the icon's
+            // right edge (0.81 h from the left end). A long caption shrinks instead of touching either.
+            var right = w / 2 - w * Metrics.ButtonRoundedEnd;
+            var left = icon == null ? -right : -w / 2 + 0.81f * h;
+            var label = Text(image.Node, "Text", caption, right - left, h * 0.8f, captionSize).At((left + right) / 2, 2);
             label.Outline = Palette.CaptionOutline;
         }
         image.Node.AddComponent<BtnClickSound>();
         return button;
     }
+
+    /// <summary>The cream well of a card of <paramref name="w"/> by <paramref name="h"/> inside its rim, as edges from the card's centre.</summary>
+    public static (float Left, float Right, float Top, float Bottom) CardWell(float w, float h) =>
+        (-w / 2 + w * Metrics.CardRimSide, w / 2 - w * Metrics.CardRimSide, h / 2 - h * Metrics.CardRimTop, -h / 2 + h * Metrics.CardRimBottom);
 
     public static Sprite? Art(string path) => Platform.Resources.LoadSprite(path);
 

@@ -9,10 +9,13 @@ internal static class WheelLayout
     private const float WheelSide = 640;
     /// <summary>How far out from the wheel's centre a segment's item and count sit.</summary>
     private const float IconRadius = 200, CountRadius = 130;
+    /// <summary>The spin button, where its caption's box ends (from the button's centre), and the price's box.</summary>
+    private const float SpinW = 420, CaptionEnd = 14, PriceW = 56;
 
     public static RotaryTablePanel Build(Node main)
     {
-        var (root, window, close) = RewardParts.Popup(main, "RotaryTablePanel", 1000, 1020, RewardKey.WheelTitle, new Color(0.85f, 0.4f, 0.6f, 1));
+        // Narrow enough that its close button stays to the left of the coin counter.
+        var (root, window, close) = RewardParts.Popup(main, "RotaryTablePanel", 900, 1020, RewardKey.WheelTitle, new Color(0.85f, 0.4f, 0.6f, 1));
         var holder = Ui.Node(window, "WheelHolder").At(0, 55);
         var wheel = Ui.Node(holder, "Wheel", WheelSide, WheelSide);
         var template = Segment(wheel);
@@ -20,12 +23,16 @@ internal static class WheelLayout
         Ui.Image(holder, "Hub", "Wheel/hub", 150, 150, new Color(1f, 0.75f, 0.2f, 1));
         Ui.Image(holder, "Pointer", "Wheel/pointer", 84, 112, new Color(0.9f, 0.3f, 0.3f, 1)).At(0, WheelSide / 2 - 10);
 
-        var spin = RewardParts.Action(window, "SpinButton", "UI/button_green", 380, 120, RewardKey.WheelSpin, 48).Place(Anchor.Bottom, 0, 60);
-        var caption = spin.Node.GetChild("Text")!.At(-60, 2);
-        caption.Size = new Vector2(200, 90);
-        Ui.Image(spin.Node, "Coin", "Object/COIN", 64, 64, new Color(1f, 0.8f, 0.2f, 1)).At(70, 0);
-        var price = Ui.Text(spin.Node, "Price", "", 90, 70, 42).At(135, 2);
+        // The caption, then the coin and the price, all on the button's flat middle.
+        var spin = RewardParts.Action(window, "SpinButton", "UI/button_green", SpinW, 120, RewardKey.WheelSpin, 48).Place(Anchor.Bottom, 0, 60);
+        var flat = SpinW / 2 - SpinW * Metrics.ButtonRoundedEnd;
+        var caption = spin.Node.GetChild("Text")!;
+        caption.Size = new Vector2(flat + CaptionEnd, 90);
+        caption.At((CaptionEnd - flat) / 2, 2);
+        var coin = Ui.Image(spin.Node, "Coin", "Object/COIN", 56, 56, new Color(1f, 0.8f, 0.2f, 1)).At(CaptionEnd + 34, 0);
+        var price = Ui.Text(spin.Node, "Price", "", PriceW, 70, 42).At(flat - PriceW / 2, 2);
         price.Outline = Palette.CaptionOutline;
+        RightToLeft.MirrorRow(caption, coin.Node, price.Node);
 
         var result = Ui.Text(window, "ResultText", "", 800, 50, 38, RewardParts.Done).At(0, -285);
         result.Bold = true;

@@ -15,6 +15,8 @@ public sealed class CheckInPanel : BaseWindow
     public DailRewardItem[] _cells = [];
     public Button _claimButton = null!;
     public Text _claimText = null!;
+    /// <summary>The claim button's pictures while today's reward waits, and once it is taken.</summary>
+    public Sprite? _claimSprite, _claimedSprite;
     public Button _closeButton = null!;
     /// <summary>The reward picture that pops up from the claimed cell.</summary>
     public Image _rewardFly = null!;
@@ -65,6 +67,7 @@ public sealed class CheckInPanel : BaseWindow
         for (var i = 0; i < _cells.Length && i < days.Count; i++) _cells[i].Reload(days[i]);
         var claimable = IsClaimable;
         _claimButton.Interactable = claimable;
+        if (_claimButton.TargetGraphic is Image face) face.Sprite = claimable ? _claimSprite : _claimedSprite;
         _claimText.Value = Language.GetNativeLanguage(claimable ? EconomyKey.CheckInClaim : EconomyKey.CheckInTomorrow) ?? "";
     }
 

@@ -64,6 +64,19 @@ public sealed class CheckInTests : IDisposable
     }
 
     [Fact]
+    public void Once_today_is_claimed_the_claim_button_turns_grey_so_it_does_not_look_pressable()
+    {
+        var game = Player(claimed: 3, isCheckIn: false);
+        game.Open("Main/CalendarButton");
+        var claim = EconomyGame.Find($"{Window}/window/ClaimButton").GetComponent<Image>()!;
+        Assert.Equal("UI/button_green", claim.Sprite?.Name);
+
+        game.Tap($"{Window}/window/ClaimButton");
+
+        Assert.Equal("UI/button_grey", claim.Sprite?.Name);
+    }
+
+    [Fact]
     public void After_the_seventh_claim_every_day_is_grey_and_there_is_no_day_to_claim()
     {
         var game = Player(claimed: 7, isCheckIn: true);

@@ -35,7 +35,7 @@ internal sealed class EconomyGame : IDisposable
         Host.Step();
     }
 
-    public static readonly string[] Pictures = ["CheckIn/today", "Object/COIN", "Object/TIP", "Object/SKIP", "Object/TIME"];
+    public static readonly string[] Pictures = ["CheckIn/today", "Object/COIN", "Object/TIP", "Object/SKIP", "Object/TIME", "UI/button_green", "UI/button_grey"];
 
     public void Dispose() => Game.Dispose();
 

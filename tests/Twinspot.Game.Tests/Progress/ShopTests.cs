@@ -22,7 +22,7 @@ public sealed class ShopTests : IDisposable
         var cards = Shop._items;
         Assert.Equal(GoodsDataHandler.instance.GetGoodsDatas(), cards.Select(c => c._goods));
         Assert.Equal(["×1", "100", "Hint: points out one difference"], new[] { cards[0]._countText, cards[0]._priceText, cards[0]._descText }.Select(t => t.Value));
-        Assert.Equal("200", EconomyGame.Find($"{Window}/window/CoinCounter/Text").GetComponent<Text>()!.Value);
+        Assert.Equal("200", EconomyGame.Find($"{Window}/CoinCounter/Text").GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((100, 4), (_game.Record.coins, _game.Record.propsTip));
         Assert.Equal(2, _game.Reloads); // the spend, then the grant
         Assert.Equal(1, _game.Sounds(SoundType.GetReward));
-        Assert.Equal("100", EconomyGame.Find($"{Window}/window/CoinCounter/Text").GetComponent<Text>()!.Value);
+        Assert.Equal("100", EconomyGame.Find($"{Window}/CoinCounter/Text").GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Twinspot.Desktop.Typography;
+using Twinspot.Engine;
+using Twinspot.Game.Layout;
+
+namespace Twinspot.Desktop.Tests;
+
+/// <summary>
+/// The reward screens' labels as the 1280x720 window draws them, in each of the nine languages: what a card shows stays
+/// inside the card's cream well, and a button's caption stays on the flat middle of its face, clear of the rounded ends.
+/// </summary>
+public sealed class RewardScreensInkTests : IDisposable
+{
+    /// <summary>Window pixels per canvas unit at 1280x720.</summary>
+    private const float SmallWindow = 1280f / 1920f;
+    /// <summary>The card picture's cream well inside its rim, from its art: x 36..604 of 640, y 34..394 of 440 from the top, less the well's edge line.</summary>
+    private static readonly (float Side, float Top, float Bottom) Well = (42f / 640, 40f / 440, 52f / 440);
+    /// <summary>The candy button's face is flat between its rounded ends: 55..305 of its 360 across.</summary>
+    private const float RoundedEnd = 55f / 360;
+
+    private static readonly string[] Cards = ["ShopPanel/window/Goods", "Main/TaskPanel/window/List/TaskItem", "Main/RankPanel/window/List/Row"];
+    private static readonly string[] Screens = ["CheckInPanel", "ShopPanel", "FreeCoinPanel", "OfflineRewardPanel", "SettingPanel",
+        "Main/TaskPanel", "Main/RotaryTablePanel", "Main/RankPanel"];
+
+    private readonly FontCatalog _fonts = new();
+
+    public void Dispose() => _fonts.Dispose();
+
+    public static TheoryData<string> Locales => CaptionFitTests.Locales;
+
+    [SkippableTheory]
+    [MemberData(nameof(Locales))]
+    public void Every_card_keeps_its_texts_inside_its_well(string locale)
+    {
+        Skip.If(_fonts.Face(WritingSystem.Latin, bold: false) == null, "No font is installed.");
+        using var host = new HeadlessHost(new HostServices { SystemLanguage = locale });
+        var canvas = ScreensIn();
+        var rasterizer = new TextRasterizer(_fonts);
+
+        var cards = Descendants(canvas).Where(n => n.ActiveInHierarchy && Cards.Any(c => PathOf(n).Contains("Canvas/" + c) && n.Parent!.Name is "window" or "List"))
+            .ToList();
+        Assert.True(cards.Count >= 15, $"only {cards.Count} cards found");
+        var outside = new List<string>();
+        foreach (var card in cards)
+        {
+            var (min, max) = TextInk.Bounds(card);
+            var size = max - min;
+            var wellMin = min + new Vector2(size.X * Well.Side, size.Y * Well.Bottom);
+            var wellMax = max - new Vector2(size.X * Well.Side, size.Y * Well.Top);
+            foreach (var text in card.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0 && t.Node.ActiveInHierarchy))
+            {
+                if (text.Node.Parent?.GetComponent<Button>() != null) continue; // a button's caption is judged on its button
+                if (TextInk.Render(rasterizer, text, locale, SmallWindow) is not { } rendered) continue;
+                var (inkMin, inkMax) = TextInk.OnCanvas(text, rendered);
+                if (inkMin.X < wellMin.X || inkMin.Y < wellMin.Y || inkMax.X > wellMax.X || inkMax.Y > wellMax.Y)
+                    outside.Add($"{PathOf(text.Node)} \"{text.Value}\" ink {inkMin}..{inkMax} outside the well {wellMin}..{wellMax}");
+            }
+        }
+        Assert.True(outside.Count == 0, string.Join("\n", outside));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Locales))]
+    public void Every_button_caption_stays_clear_of_the_rounded_ends(string locale)
+    {
+        Skip.If(_fonts.Face(WritingSystem.Latin, bold: false) == null, "No font is installed.");
+        using var host = new HeadlessHost(new HostServices { SystemLanguage = locale });
+        var canvas = ScreensIn();
+        var rasterizer = new TextRasterizer(_fonts);
+
+        var crowded = new List<string>();
+        var captions = 0;
+        foreach (var screen in Screens)
+        foreach (var button in canvas.Find(screen)!.GetComponentsInChildren<Button>())
+        {
+            var (min, max) = TextInk.Bounds(button.Node);
+            if (max.X - min.X < (max.Y - min.Y) * 1.5f) continue; // a round button has no caption
+            var end = (max.X - min.X) * RoundedEnd;
+            foreach (var child in button.Node.Children)
+            {
+                if (child.GetComponent<Text>() is not { Value.Length: > 0 } text || !child.ActiveInHierarchy) continue;
+                if (TextInk.Render(rasterizer, text, locale, SmallWindow) is not { } rendered) continue;
+                captions++;
+                var (inkMin, inkMax) = TextInk.OnCanvas(text, rendered);
+                if (inkMin.X < min.X + end || inkMax.X > max.X - end)
+                    crowded.Add($"{PathOf(text.Node)} \"{text.Value}\" ink {inkMin.X:0}..{inkMax.X:0} reaches the rounded ends of {min.X + end:0}..{max.X - end:0}");
+            }
+        }
+        Assert.True(captions >= 10, $"only {captions} captions found");
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded));
+    }
+
+    /// <summary>The game in the host's language with every reward window open and filled, the check-in claimed.</summary>
+    private static Node ScreensIn()
+    {
+        GameBoot.Prepare();
+        Platform.Store.SetString("FIRST_LOGIN_TIME", "2026-01-01 08:00:00");
+        Platform.Store.SetString("OLD_LOGIN_TIME", Platform.Clock().AddMinutes(-150).ToString("yyyy-MM-dd HH:mm:ss"));
+        var canvas = GameSceneBuilder.Build();
+        for (var frame = 0; frame < 30; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
+        foreach (var window in new[] { "ShopPanel", "FreeCoinPanel", "SettingPanel", "Main/TaskPanel", "Main/RotaryTablePanel", "Main/RankPanel" })
+            canvas.Find(window)!.SetActive(true);
+        // The claimed mark and "come back tomorrow" are the longest texts of the check-in.
+        canvas.GetChild("CheckInPanel")!.GetComponent<CheckInPanel>()!.Claim();
+        for (var frame = 0; frame < 60; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
+        return canvas;
+    }
+
+    private static IEnumerable<Node> Descendants(Node node)
+    {
+        foreach (var child in node.Children)
+        {
+            yield return child;
+            foreach (var inner in Descendants(child)) yield return inner;
+        }
+    }
+
+    private static string PathOf(Node node) => node.Parent == null ? node.Name : PathOf(node.Parent) + "/" + node.Name;
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Twinspot.Engine;
+using Twinspot.Game.Tests.Play;
+
+namespace Twinspot.Game.Tests.Screens;
+
+/// <summary>How the reward windows sit on the menu: clear of its coin counter, one counter in sight, and in reading order.</summary>
+public class RewardWindowsLayoutTests
+{
+    /// <summary>The least air between a window's close button and the coin counter, so a tap meant for one never lands on the other.</summary>
+    private const float Clearance = 16;
+
+    private static Node Canvas => Platform.Scene.Find("Canvas")!;
+
+    private static float X(string path) => PlayFixture.Centre(Canvas.Find(path)!).X;
+
+    /// <summary>What a node and its pictures cover on the canvas.</summary>
+    private static (Vector2 Min, Vector2 Max) Covered(Node node)
+    {
+        var c = node.GetWorldCorners();
+        var (min, max) = (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
+        foreach (var child in node.Children.Where(n => n.ActiveSelf))
+        {
+            var (cMin, cMax) = Covered(child);
+            (min, max) = (Vector2.Min(min, cMin), Vector2.Max(max, cMax));
+        }
+        return (min, max);
+    }
+
+    private static PlayFixture Open(string window, string locale = "en-US")
+    {
+        var game = new PlayFixture(services: new HostServices { SystemLanguage = locale });
+        Canvas.Find(window)!.SetActive(true);
+        game.Host.Run(1f); // the pop-in
+        return game;
+    }
+
+    [Theory]
+    [InlineData("CheckInPanel", "CloseButton")]
+    [InlineData("ShopPanel", "CloseButton")]
+    [InlineData("FreeCoinPanel", "CloseButton")]
+    [InlineData("SettingPanel", "CloseButton")]
+    [InlineData("AchieveWindow", "BackButton")]
+    [InlineData("Main/TaskPanel", "CloseButton")]
+    [InlineData("Main/RotaryTablePanel", "CloseButton")]
+    [InlineData("Main/RankPanel", "CloseButton")]
+    public void A_window_over_the_menu_keeps_its_close_button_clear_of_the_coin_counter(string window, string close)
+    {
+        using var game = Open(window);
+
+        var (buttonMin, buttonMax) = Covered(Canvas.Find($"{window}/window/{close}")!);
+        var (counterMin, counterMax) = Covered(Canvas.Find("Main/CoinCounter")!);
+        var apart = MathF.Max(MathF.Max(counterMin.X - buttonMax.X, buttonMin.X - counterMax.X), MathF.Max(counterMin.Y - buttonMax.Y, buttonMin.Y - counterMax.Y));
+        Assert.True(apart >= Clearance, $"the close button {buttonMin}..{buttonMax} is {apart:0} from the coin counter {counterMin}..{counterMax}");
+    }
+
+    [Fact]
+    public void The_shop_shows_its_coins_where_the_menu_shows_them()
+    {
+        using var game = Open("ShopPanel");
+
+        var (menuMin, menuMax) = Covered(Canvas.Find("Main/CoinCounter")!);
+        var shopCounter = Canvas.Find("ShopPanel")!.GetComponentsInChildren<CoinCounter>().Single().Node;
+        var (shopMin, shopMax) = Covered(shopCounter);
+        Assert.True(Vector2.Distance(menuMin, shopMin) < 1 && Vector2.Distance(menuMax, shopMax) < 1,
+            $"the shop's coins at {shopMin}..{shopMax}, the menu's at {menuMin}..{menuMax}");
+    }
+
+    [Theory]
+    [InlineData("ar-EG", true)]
+    [InlineData("en-US", false)]
+    [InlineData("ja-JP", false)]
+    public void The_check_in_days_run_in_reading_order(string locale, bool rightToLeft)
+    {
+        using var game = Open("CheckInPanel", locale);
+
+        foreach (var (earlier, later) in new[] { (1, 2), (2, 3), (3, 4), (5, 6), (6, 7) })
+            Assert.Equal(rightToLeft, X($"CheckInPanel/window/Day{earlier}") > X($"CheckInPanel/window/Day{later}"));
+        Assert.Equal(rightToLeft, X("CheckInPanel/window/Day1/normal/Today") < X("CheckInPanel/window/Day1"));
+    }
+
+    [Theory]
+    [InlineData("ar-EG", true)]
+    [InlineData("en-US", false)]
+    public void The_task_cards_and_their_pieces_run_in_reading_order(string locale, bool rightToLeft)
+    {
+        using var game = Open("Main/TaskPanel", locale);
+
+        var cards = Canvas.Find("Main/TaskPanel/window/List")!.Children.Where(n => n.ActiveSelf).ToList();
+        Assert.Equal(rightToLeft, PlayFixture.Centre(cards[0]).X > PlayFixture.Centre(cards[1]).X);
+        float At(string piece) => PlayFixture.Centre(cards[0].Find(piece)!).X;
+        Assert.Equal(rightToLeft, At("RewardIcon") > At("Desc"));
+        Assert.Equal(rightToLeft, At("Desc") > At("CollectButton"));
+    }
+
+    [Theory]
+    [InlineData("ar-EG", true)]
+    [InlineData("fr-FR", false)]
+    public void The_shop_cards_and_the_ranking_rows_run_in_reading_order(string locale, bool rightToLeft)
+    {
+        using var game = Open("ShopPanel", locale);
+        Canvas.Find("Main/RankPanel")!.SetActive(true);
+        game.Host.Run(1f);
+
+        Assert.Equal(rightToLeft, X("ShopPanel/window/Goods1") > X("ShopPanel/window/Goods2"));
+        Assert.Equal(rightToLeft, X("ShopPanel/window/Goods1/Icon") > X("ShopPanel/window/Goods1/Desc"));
+        Assert.Equal(rightToLeft, X("Main/RankPanel/window/List/Row0/Rank") > X("Main/RankPanel/window/List/Row0/Name"));
+        Assert.Equal(rightToLeft, X("Main/RankPanel/window/List/Row0/Name") > X("Main/RankPanel/window/List/Row0/Stage"));
+    }
+}
