@@ -69,6 +69,8 @@ internal static class DifferenceMaker
                 var edited = altered.Props[index].Clone();
                 var change = EditApplier.Apply(edited, candidate, dice, plan.Difficulty);
                 if (change == null) continue;
+                var support = edited.InFrontOf is { } on ? SceneRenderer.Bounds(on) : (SKRect?)null;
+                if (EditRules.Problem(altered.Props[index], edited, support) != null) continue;
                 var editedBounds = SceneRenderer.Bounds(edited);
                 if (edited.Visible && SceneCheck.Problem(edited, editedBounds) != null) continue;
                 var region = SKRectI.Intersect(SKRectI.Ceiling(SKRect.Union(bounds[index], editedBounds)), sheet);
@@ -129,9 +131,10 @@ internal static class DifferenceMaker
                 if (kind is EditKind.None or EditKind.Usual || !prop.Edits.HasFlag(kind)) continue;
                 if (kind == EditKind.Add != !prop.Visible) continue;
                 if (supports.Contains(prop) && kind is not (EditKind.Recolour or EditKind.Detail)) continue;
-                var bits = kind == EditKind.Detail ? 3 : 1;
-                for (var bit = 0; bit < bits; bit++)
-                    list.Add((new Candidate(i, kind, bit), dice.Range(0, 1) + (1 - 2 * difficulty) * (size * 0.9 - crowd * CrowdWeight)));
+                var parts = ObjectClasses.For(prop.Kind).Parts;
+                for (var bit = 0; bit < (kind == EditKind.Detail ? parts.Count : 1); bit++)
+                    if (kind != EditKind.Detail || parts[bit] != null)
+                        list.Add((new Candidate(i, kind, bit), dice.Range(0, 1) + (1 - 2 * difficulty) * (size * 0.9 - crowd * CrowdWeight)));
             }
         }
         return list.OrderByDescending(c => c.Score).Select(c => c.Candidate).ToList();
