@@ -98,6 +98,30 @@ public sealed class SceneRenderer : IDisposable
         return _gate.Check(_drawList, box.Scale, idle);
     }
 
+    /// <summary>
+    /// Draws a one-pixel quad in each of the ways a frame draws (blended, opaque, shaded) and clears it away, so the
+    /// driver has built its drawing programs before the first frame needs them: on a software renderer each costs
+    /// a compile of several milliseconds.
+    /// </summary>
+    public void WarmUp(Letterbox box)
+    {
+        var (vx, vy, vw, vh) = box.CanvasPixels;
+        _device.Viewport = new Viewport(vx, vy, vw, vh);
+        _batch.Begin(Matrix.CreateOrthographicOffCenter(0, Platform.CanvasSize.X, 0, Platform.CanvasSize.Y, 0, 1));
+        _batch.SetScissor(new Rectangle(vx, vy, 1, 1));
+        var shade = new Microsoft.Xna.Framework.Vector3(0.5f, 0.5f, 0.5f);
+        foreach (var opaque in new[] { false, true })
+            foreach (var shaded in new[] { false, true })
+            {
+                _batch.SetOpaque(opaque);
+                _batch.SetShade(shaded ? shade : null, 0.5f);
+                _batch.AddRect(Vector2.Zero, Platform.CanvasSize, XnaColor.White);
+            }
+        _batch.Flush();
+        _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        _device.Clear(BarColor);
+    }
+
     /// <summary>Draws the frame <see cref="Prepare"/> took.</summary>
     public void Draw(Letterbox box)
     {
@@ -135,6 +159,8 @@ public sealed class SceneRenderer : IDisposable
                 var c = commands[i + 1].Color;
                 _batch.SetShade(new Microsoft.Xna.Framework.Vector3(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f)), Math.Clamp(c.A, 0f, 1f));
             }
+            // A quad that covers its pixels with opaque colour needs nothing of what lies below it.
+            _batch.SetOpaque(!Plain && _extents[i].IsCover);
             switch (_occlusion.VisibilityOf(i))
             {
                 case QuadVisibility.Hidden:
