@@ -27,7 +27,8 @@ internal static class ObjectClasses
         ["cat"] = new([Ginger, Grey, Black, White]),
         ["bird"] = new([Black, Grey, Brown, new(195, 235, 0.4f, 0.8f, 0.3f, 0.55f)]),
         ["sun"] = new([new(22, 60, 0.7f, 1f, 0.5f, 0.76f)], Scenery: true),
-        ["cloud"] = new([ColourRange.Neutral(0.35f, 1f, 0.08f), new(200, 250, 0, 0.35f, 0.3f, 0.65f)], Scenery: true),
+        // Greys, or the blue-grey of a night sky's clouds; wider than that, a recoloured cloud reads as purple.
+        ["cloud"] = new([ColourRange.Neutral(0.35f, 1f, 0.08f), new(218, 235, 0.12f, 0.28f, 0.48f, 0.62f)], Scenery: true),
         ["tree"] = new([Leaves, Autumn], Scenery: true),
         ["bush"] = new([Leaves, Autumn], Scenery: true),
         ["pine"] = new([new(80, 175, 0.25f, 0.7f, 0.18f, 0.5f)], Scenery: true),
