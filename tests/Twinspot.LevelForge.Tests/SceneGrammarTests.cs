@@ -15,6 +15,7 @@ public class SceneGrammarTests
             for (var layout = 0; layout < 3; layout++) data.Add(theme, layout);
         data.Add("animal", 0);
         data.Add("animal", 1);
+        data.Add("animal", 2);
         return data;
     }
 
