@@ -44,6 +44,7 @@ public class RewardWindowsLayoutTests
     [InlineData("Main/TaskPanel", "CloseButton")]
     [InlineData("Main/RotaryTablePanel", "CloseButton")]
     [InlineData("Main/RankPanel", "CloseButton")]
+    [InlineData("Main/Gallery", "ReturnButton")]
     public void A_window_over_the_menu_keeps_its_close_button_clear_of_the_coin_counter(string window, string close)
     {
         using var game = Open(window);
