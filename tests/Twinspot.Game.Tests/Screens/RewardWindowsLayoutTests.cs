@@ -68,6 +68,39 @@ public class RewardWindowsLayoutTests
     }
 
     [Theory]
+    [InlineData("en-US")]
+    [InlineData("ar-EG")]
+    public void The_pieces_of_a_card_lie_side_by_side_never_over_one_another(string locale)
+    {
+        using var game = Open("ShopPanel", locale);
+        Canvas.Find("Main/TaskPanel")!.SetActive(true);
+        Canvas.Find("Main/RankPanel")!.SetActive(true);
+        game.Host.Run(1f);
+        var task = Canvas.Find("Main/TaskPanel/window/List")!.Children.First(n => n.ActiveSelf);
+        var cards = new (Node Card, string[] Pieces)[]
+        {
+            (task, ["RewardIcon", "RewardCount", "Desc", "ProgressBack", "ProgressText", "CollectButton"]),
+            (Canvas.Find("ShopPanel/window/Goods1")!, ["Icon", "Count", "Desc", "BuyButton"]),
+            (Canvas.Find("Main/RankPanel/window/List/Row0")!, ["Rank", "Name", "Stage"]),
+        };
+
+        foreach (var (card, pieces) in cards)
+        foreach (var (a, b) in pieces.SelectMany((a, i) => pieces.Skip(i + 1).Select(b => (a, b))))
+        {
+            var (aMin, aMax) = Bounds(card.Find(a)!);
+            var (bMin, bMax) = Bounds(card.Find(b)!);
+            var overlap = aMin.X < bMax.X - 0.5f && bMin.X < aMax.X - 0.5f && aMin.Y < bMax.Y - 0.5f && bMin.Y < aMax.Y - 0.5f;
+            Assert.False(overlap, $"{card.Name}: {a} {aMin}..{aMax} lies over {b} {bMin}..{bMax}");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Node node)
+    {
+        var c = node.GetWorldCorners();
+        return (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
+    }
+
+    [Theory]
     [InlineData("ar-EG", true)]
     [InlineData("en-US", false)]
     [InlineData("ja-JP", false)]
