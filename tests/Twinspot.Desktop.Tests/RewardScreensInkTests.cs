@@ -127,7 +127,7 @@ public sealed class RewardScreensInkTests : IDisposable
         Assert.True(off.Count == 0, string.Join("\n", off));
     }
 
-    /// <summary>The game in the host's language with every reward window open and filled, the check-in claimed.</summary>
+    /// <summary>The game in the host's language with every reward window open and filled, a task done, the check-in claimed.</summary>
     private static Node ScreensIn()
     {
         GameBoot.Prepare();
@@ -135,6 +135,8 @@ public sealed class RewardScreensInkTests : IDisposable
         Platform.Store.SetString("OLD_LOGIN_TIME", Platform.Clock().AddMinutes(-150).ToString("yyyy-MM-dd HH:mm:ss"));
         var canvas = GameSceneBuilder.Build();
         for (var frame = 0; frame < 30; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
+        // One task done, so its card shows the collect button.
+        DailyTasks.TaskDataHandler.instance.Report(DailyTasks.TaskType.Share);
         foreach (var window in new[] { "ShopPanel", "FreeCoinPanel", "SettingPanel", "Main/TaskPanel", "Main/RotaryTablePanel", "Main/RankPanel" })
             canvas.Find(window)!.SetActive(true);
         // The claimed mark and "come back tomorrow" are the longest texts of the check-in.
