@@ -8,7 +8,7 @@ return args.FirstOrDefault() switch
     "drawn" => DrawnFrameCommand.Run(),
     "idle" => IdleCommand.Run(args),
     "soak" => SoakCommand.Run(args),
-    "coldstart" => ColdStartCommand.Run(),
+    "coldstart" => ColdStartCommand.Run(args),
     "bare-window" => RunBareWindow(),
     _ => RunBenchmarks(args),
 };

@@ -31,33 +31,44 @@ public static class Program
             Console.Error.WriteLine(problem);
             return CannotStart;
         }
-        // The window's fonts are looked up while the session and the window are made, not after.
-        var fonts = options.Headless ? null : new Twinspot.Desktop.Typography.FontCatalog();
-        var fontsWarm = fonts?.WarmUp(options.Language) ?? Task.CompletedTask;
+        if (options.Headless) return RunHeadless(options);
+        // The window's fonts are looked up, and the session (saves, sound, the scene) is made, while the window opens.
+        var fonts = new Twinspot.Desktop.Typography.FontCatalog();
+        var fontsWarm = fonts.WarmUp(options.Language);
+        var session = Task.Run(() =>
+        {
+            GameSession.Start(options, withSound: true);
+            return ExecutionContext.Capture()!;
+        });
         try
         {
-            GameSession.Start(options, withSound: !options.Headless);
+            return Finish(RunWindow(options, fonts, fontsWarm, session));
         }
-        catch (StoreLockedException e)
+        finally
         {
-            Console.Error.WriteLine(e.Message);
-            return AlreadyRunning;
+            // A window that failed to open leaves the session to finish starting before it is ended.
+            ((IAsyncResult)session).AsyncWaitHandle.WaitOne();
+            GameSession.End();
         }
-        catch (Exception e) when (e is DataFolderException or StoreBusyException)
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        try
         {
-            Console.Error.WriteLine(e.Message);
-            return CannotStart;
+            GameSession.Start(options, withSound: false);
+        }
+        catch (Exception e) when (StartFailureCode(e) is { } failed)
+        {
+            return failed;
         }
         try
         {
-            var code = RunLoop(options, fonts, fontsWarm);
-            if (GameSession.Autoplayer is { } player)
-            {
-                Console.WriteLine(player.MemoryReport);
-                Console.WriteLine(player.Summary);
-                if (player.Errors > 0 && code == 0) code = CannotStart;
-            }
-            return code;
+            using var stop = new CancellationTokenSource();
+            using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop.Cancel(); });
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop.Cancel(); });
+            HeadlessRunner.Run(options.Frames, stop.Token);
+            return Finish(0);
         }
         finally
         {
@@ -65,21 +76,43 @@ public static class Program
         }
     }
 
-    private static int RunLoop(LaunchOptions options, Twinspot.Desktop.Typography.FontCatalog? fonts, Task fontsWarm)
+    /// <summary>The exit code for a session that could not start, its message written; null for any other failure.</summary>
+    private static int? StartFailureCode(Exception e)
     {
-        if (options.Headless)
+        switch (e)
         {
-            using var stop = new CancellationTokenSource();
-            using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stop.Cancel(); });
-            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stop.Cancel(); });
-            HeadlessRunner.Run(options.Frames, stop.Token);
-            return 0;
+            case StoreLockedException:
+                Console.Error.WriteLine(e.Message);
+                return AlreadyRunning;
+            case DataFolderException or StoreBusyException:
+                Console.Error.WriteLine(e.Message);
+                return CannotStart;
+            default:
+                return null;
         }
+    }
+
+    /// <summary>The demo player's report; its errors make a clean run's exit code a failure.</summary>
+    private static int Finish(int code)
+    {
+        if (GameSession.Autoplayer is not { } player) return code;
+        Console.WriteLine(player.MemoryReport);
+        Console.WriteLine(player.Summary);
+        return player.Errors > 0 && code == 0 ? CannotStart : code;
+    }
+
+    private static int RunWindow(LaunchOptions options, Twinspot.Desktop.Typography.FontCatalog fonts, Task fontsWarm, Task<ExecutionContext> session)
+    {
         WindowIdentity.Apply();
-        using var game = new DesktopGame(options, fonts!, fontsWarm);
+        using var game = new DesktopGame(options, fonts, fontsWarm, session);
         using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
         using var interruptWindow = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
         game.Run();
+        if (game.StartFailure is { } failure)
+        {
+            if (StartFailureCode(failure) is { } code) return code;
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
         if (game.Failure != null)
         {
             Console.Error.WriteLine(game.Failure);

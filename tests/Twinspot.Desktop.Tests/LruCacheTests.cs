@@ -43,18 +43,26 @@ public class LruCacheTests
     }
 
     [Fact]
-    public void Entries_picked_for_removal_are_dropped_and_disposed_and_the_rest_stay()
+    public void Entries_not_used_for_the_rounds_asked_are_dropped_and_disposed_and_the_rest_stay()
     {
         var cache = new LruCache<string, Item>(budget: 100, maxEntries: 100, sizeOf: i => i.Size);
         var old = cache.GetOrAdd("Level 1", _ => new Item(10))!;
         var shown = cache.GetOrAdd("Level 2", _ => new Item(10))!;
+        var lately = cache.GetOrAdd("Level 3", _ => new Item(10))!;
 
-        cache.RemoveWhere(key => key != "Level 2");
+        cache.RemoveStale(rounds: 2); // round 0 ends: all used in it
+        cache.GetOrAdd("Level 2", _ => throw new InvalidOperationException("Level 2 is cached"));
+        cache.RemoveStale(rounds: 2); // round 1 ends: Level 1 and 3 last used a round ago
+        Assert.Equal(3, cache.Count);
+        cache.GetOrAdd("Level 2", _ => throw new InvalidOperationException("Level 2 is cached"));
+        cache.GetOrAdd("Level 3", _ => throw new InvalidOperationException("Level 3 is cached"));
+        cache.RemoveStale(rounds: 2); // round 2 ends: Level 1 unused for two
 
         Assert.True(old.Disposed);
         Assert.False(shown.Disposed);
-        Assert.Equal(1, cache.Count);
-        Assert.Equal(10, cache.Size);
+        Assert.False(lately.Disposed);
+        Assert.Equal(2, cache.Count);
+        Assert.Equal(20, cache.Size);
         Assert.False(cache.Contains("Level 1"));
     }
 }

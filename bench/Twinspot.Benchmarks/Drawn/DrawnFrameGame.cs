@@ -63,8 +63,14 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
         using var host = new HeadlessHost(new HostServices { DataFolder = Path.Combine(AppContext.BaseDirectory, "Data") });
         GameSceneBuilder.Build();
         Frames(30);
+        // A day's first start opens popups (check-in, earnings) over the menu; the clicks below are for the menu itself.
+        foreach (var window in Platform.Scene.FindAll<BaseWindow>()) window.Node.SetActive(false);
+        Frames(1);
         _out.WriteLine($"Drawn frames at {_box.WindowWidth}x{_box.WindowHeight} on {GraphicsAdapter.DefaultAdapter.Description}; CPU counts every thread of the process.");
 
+        // A day's first start opens popups (check-in, earnings) over the menu; the tap must reach the start button.
+        foreach (var window in Platform.Scene.FindAll<BaseWindow>()) window.Node.SetActive(false);
+        Frames(2);
         Click(Platform.Scene.Find("StartButton")!);
         LevelStart("first level, from the menu");
         Frames(60);

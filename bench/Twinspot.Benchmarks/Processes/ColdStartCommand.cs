@@ -4,14 +4,21 @@ namespace Twinspot.Benchmarks.Processes;
 
 /// <summary>
 /// The "coldstart" command: process start to the first frame on screen, the game's menu against a bare MonoGame
-/// window, taking turns on one Xvfb screen; medians and their ratio.
+/// window, taking turns on one Xvfb screen; medians and their ratio. <c>--game PATH</c> times another build of the
+/// game (a published one, whose code is compiled ahead) in place of the one beside the benchmark.
 /// </summary>
 public static partial class ColdStartCommand
 {
     private const int Runs = 5;
 
-    public static int Run()
+    public static int Run(string[] args)
     {
+        var gameExecutable = args.SkipWhile(a => a != "--game").Skip(1).FirstOrDefault() ?? Path.Combine(AppContext.BaseDirectory, "twinspot");
+        if (!File.Exists(gameExecutable))
+        {
+            Console.WriteLine($"coldstart: no game at {gameExecutable}");
+            return 2;
+        }
         using var display = VirtualDisplay.Start(Console.Out);
         if (display == null) return 2;
         var game = new List<double>();
@@ -19,7 +26,7 @@ public static partial class ColdStartCommand
         for (var i = 0; i < Runs; i++)
         {
             bare.Add(FirstFrame(Path.Combine(AppContext.BaseDirectory, "Twinspot.Benchmarks"), display, "bare-window"));
-            game.Add(FirstFrame(Path.Combine(AppContext.BaseDirectory, "twinspot"), display, "--frames", "1"));
+            game.Add(FirstFrame(gameExecutable, display, "--frames", "1"));
         }
         double Median(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
         Console.WriteLine($"cold start to the first frame, drawn at 1920x1080 on Xvfb, median of {Runs}: game menu {Median(game):0} ms, "

@@ -1,13 +1,15 @@
 namespace Twinspot.Benchmarks.Processes;
 
 /// <summary>
-/// The "idle" command: this build and a reference build side by side, each on its own Xvfb screen at the same time,
-/// left alone on the menu and then on the play screen; CPU per second of each and their ratio.
+/// The "idle" command: this build and a reference build taking turns on the same cores and Xvfb set-up, each left
+/// alone on the menu and then on the play screen; CPU per second of each, their ratio, over a few rounds. They take
+/// turns rather than run together so neither is held back by the other on a machine with few cores.
 /// </summary>
 public static class IdleCommand
 {
     private const int PlayX = 960, PlayY = 578; // the menu's Play button at 1920x1080
     private const double Seconds = 10;
+    private const int Rounds = 2;
 
     public static int Run(string[] args)
     {
@@ -18,26 +20,42 @@ public static class IdleCommand
             return 2;
         }
         var ours = Path.Combine(AppContext.BaseDirectory, "twinspot");
-        using var d1 = VirtualDisplay.Start(Console.Out);
-        using var d2 = VirtualDisplay.Start(Console.Out);
-        if (d1 == null || d2 == null) return 2;
-        using var a = new WatchedGame(ours, d1);
-        using var b = new WatchedGame(reference, d2);
-        Thread.Sleep(TimeSpan.FromSeconds(6));
-        var menu = Both(a, b);
-        a.Click(PlayX, PlayY);
-        b.Click(PlayX, PlayY);
-        Thread.Sleep(TimeSpan.FromSeconds(3));
-        var play = Both(a, b);
-        Console.WriteLine($"idle menu, {Seconds:0} s, drawn at 1920x1080 on Xvfb: this build {menu.Ours:0.00} CPU s/s, reference {menu.Reference:0.00}: ratio {menu.Ours / menu.Reference:0.00}");
-        Console.WriteLine($"idle play screen, {Seconds:0} s, drawn at 1920x1080 on Xvfb: this build {play.Ours:0.00} CPU s/s, reference {play.Reference:0.00}: ratio {play.Ours / play.Reference:0.00}");
+        var results = new List<(Idle Ours, Idle Reference)>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            var a = Measure(ours);
+            var b = Measure(reference);
+            if (a == null || b == null) return 2;
+            results.Add((a.Value, b.Value));
+            Console.WriteLine($"round {round + 1}: menu {a.Value.Menu:0.00} against {b.Value.Menu:0.00} CPU s/s, play screen {a.Value.Play:0.00} against {b.Value.Play:0.00}");
+        }
+        double Mean(Func<(Idle Ours, Idle Reference), double> f) => results.Average(f);
+        var (menuOurs, menuRef) = (Mean(r => r.Ours.Menu), Mean(r => r.Reference.Menu));
+        var (playOurs, playRef) = (Mean(r => r.Ours.Play), Mean(r => r.Reference.Play));
+        Console.WriteLine($"idle menu, {Seconds:0} s, drawn at 1920x1080 on Xvfb, mean of {Rounds} turns each: this build {menuOurs:0.00} CPU s/s, reference {menuRef:0.00}: ratio {menuOurs / menuRef:0.00}");
+        Console.WriteLine($"idle play screen, {Seconds:0} s, drawn at 1920x1080 on Xvfb, mean of {Rounds} turns each: this build {playOurs:0.00} CPU s/s, reference {playRef:0.00}: ratio {playOurs / playRef:0.00}");
         return 0;
     }
 
-    private static (double Ours, double Reference) Both(WatchedGame ours, WatchedGame reference)
+    private readonly record struct Idle(double Menu, double Play);
+
+    /// <summary>One build on a screen of its own: the menu (popups of a day's first start closed), then the play screen.</summary>
+    private static Idle? Measure(string executable)
     {
-        var a = Task.Run(() => ours.CpuPerSecond(Seconds));
-        var b = Task.Run(() => reference.CpuPerSecond(Seconds));
-        return (a.Result, b.Result);
+        using var display = VirtualDisplay.Start(Console.Out);
+        if (display == null) return null;
+        using var game = new WatchedGame(executable, display);
+        // Escape closes the topmost popup and does nothing on the menu itself; the popups open a while after the
+        // menu, later on a busy machine, so the presses come late and are spread out.
+        Thread.Sleep(TimeSpan.FromSeconds(7));
+        for (var i = 0; i < 4; i++)
+        {
+            game.Key("Escape");
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+        }
+        var menu = game.CpuPerSecond(Seconds);
+        game.Click(PlayX, PlayY);
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        return new Idle(menu, game.CpuPerSecond(Seconds));
     }
 }

@@ -51,9 +51,15 @@ public sealed class WatchedGame : IDisposable
     }
 
     /// <summary>A left click at a window pixel.</summary>
-    public void Click(int x, int y)
+    public void Click(int x, int y) => Xdotool("mousemove", x.ToString(), y.ToString(), "click", "1");
+
+    /// <summary>A key press (an X key name such as "Escape"), the pointer first put on the window's bottom edge so the window has the keyboard.</summary>
+    public void Key(string name) => Xdotool("mousemove", "100", "1070", "key", name);
+
+    private void Xdotool(params string[] args)
     {
-        var info = new ProcessStartInfo("xdotool") { ArgumentList = { "mousemove", x.ToString(), y.ToString(), "click", "1" } };
+        var info = new ProcessStartInfo("xdotool");
+        foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = _display.Name;
         using var tool = Process.Start(info)!;
         tool.WaitForExit();

@@ -33,6 +33,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly InputPump _input;
     private readonly FontCatalog _fonts;
     private readonly Task _fontsWarm;
+    private readonly Task<ExecutionContext> _session;
     private TextTextureCache? _textCache;
     private SceneRenderer? _renderer;
     private Letterbox _box;
@@ -48,10 +49,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly System.Diagnostics.Stopwatch _frameClock = System.Diagnostics.Stopwatch.StartNew();
 
     /// <param name="fonts">The font catalog, its faces for the first screen being found while the window opens.</param>
-    public DesktopGame(LaunchOptions options, FontCatalog fonts, Task fontsWarm)
+    /// <param name="session">
+    /// The game's session being started on a worker while the window opens; it ends with the engine context it
+    /// entered, which the window's thread takes on before the game is touched.
+    /// </param>
+    public DesktopGame(LaunchOptions options, FontCatalog fonts, Task fontsWarm, Task<ExecutionContext> session)
     {
         _fonts = fonts;
         _fontsWarm = fontsWarm;
+        _session = session;
         _options = options;
         _input = new InputPump(_buttons);
         _graphics = new GraphicsDeviceManager(this)
@@ -79,13 +85,29 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Set when the screenshot could not be written.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>Why the session could not start (the saves are in use or cannot be written); the window then closes at once.</summary>
+    public Exception? StartFailure { get; private set; }
+
     protected override void LoadContent()
     {
-        WindowIcon.Apply(Window.Handle, LoadIcon());
+        // The drawing side needs nothing of the session, so it gets ready while the session is still being made.
+        // Until the session is joined below, only the session's thread uses the picture cache (announcing a level's pictures).
         _fontsWarm.Wait();
         _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
         _renderer = new SceneRenderer(GraphicsDevice, _textCache);
         UpdateLetterbox();
+        _renderer.WarmUp(_box);
+        try
+        {
+            ExecutionContext.Restore(_session.GetAwaiter().GetResult());
+        }
+        catch (Exception e)
+        {
+            StartFailure = e;
+            Exit();
+            return;
+        }
+        WindowIcon.Apply(Window.Handle, LoadIcon());
     }
 
     private static Sprite? LoadIcon()
@@ -102,6 +124,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        if (StartFailure != null) return;
         if (_quitRequested)
         {
             Exit();
@@ -128,6 +151,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
     {
+        if (StartFailure != null) return;
         _renderer!.Draw(_box);
         _sinceDrawn.Restart();
         if (!_firstFrameShown)
@@ -204,7 +228,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void Quit()
     {
-        if (_quitSent) return;
+        if (_quitSent || StartFailure != null) return;
         _quitSent = true;
         GameLoop.Quit();
     }

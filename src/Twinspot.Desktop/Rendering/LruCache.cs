@@ -1,7 +1,8 @@
 namespace Twinspot.Desktop.Rendering;
 
 /// <summary>
-/// Values by key, dropping the least recently used once the total size passes a budget or the entry count a cap.
+/// Values by key, dropping the least recently used once the total size passes a budget or the entry count a cap,
+/// and those not used for a number of rounds.
 /// Dropped values are disposed. Trimming is a separate step so a caller can keep this frame's values alive until it is done.
 /// </summary>
 public sealed class LruCache<TKey, TValue> : IDisposable where TKey : notnull where TValue : class, IDisposable
@@ -9,6 +10,7 @@ public sealed class LruCache<TKey, TValue> : IDisposable where TKey : notnull wh
     private readonly Dictionary<TKey, LinkedListNode<Entry>> _map = new();
     private readonly LinkedList<Entry> _recent = new();
     private readonly Func<TValue, long> _sizeOf;
+    private int _round;
 
     public LruCache(long budget, int maxEntries, Func<TValue, long> sizeOf)
     {
@@ -32,11 +34,12 @@ public sealed class LruCache<TKey, TValue> : IDisposable where TKey : notnull wh
         {
             _recent.Remove(node);
             _recent.AddFirst(node);
+            node.Value.LastUsed = _round;
             return node.Value.Value;
         }
         var value = make(key);
         var size = value == null ? 0 : _sizeOf(value);
-        _map[key] = _recent.AddFirst(new Entry(key, value, size));
+        _map[key] = _recent.AddFirst(new Entry(key, value, size) { LastUsed = _round });
         Size += size;
         return value;
     }
@@ -54,21 +57,23 @@ public sealed class LruCache<TKey, TValue> : IDisposable where TKey : notnull wh
         }
     }
 
-    /// <summary>Drops, and disposes, every entry whose key <paramref name="drop"/> picks.</summary>
-    public void RemoveWhere(Func<TKey, bool> drop)
+    /// <summary>
+    /// Ends a round of uses: drops, and disposes, every entry not used in this round or the
+    /// <paramref name="rounds"/> less one before it.
+    /// </summary>
+    public void RemoveStale(int rounds)
     {
-        for (var node = _recent.First; node != null;)
-        {
-            var next = node.Next;
-            if (drop(node.Value.Key))
-            {
-                _recent.Remove(node);
-                _map.Remove(node.Value.Key);
-                Size -= node.Value.Size;
-                node.Value.Value?.Dispose();
-            }
-            node = next;
-        }
+        // Least recently used last: the stale entries are a run at the end of the list.
+        while (_recent.Last is { } last && _round - last.Value.LastUsed >= rounds) Remove(last);
+        _round++;
+    }
+
+    private void Remove(LinkedListNode<Entry> node)
+    {
+        _recent.Remove(node);
+        _map.Remove(node.Value.Key);
+        Size -= node.Value.Size;
+        node.Value.Value?.Dispose();
     }
 
     public void Dispose()
@@ -79,5 +84,8 @@ public sealed class LruCache<TKey, TValue> : IDisposable where TKey : notnull wh
         Size = 0;
     }
 
-    private sealed record Entry(TKey Key, TValue? Value, long Size);
+    private sealed record Entry(TKey Key, TValue? Value, long Size)
+    {
+        public int LastUsed { get; set; }
+    }
 }

@@ -24,6 +24,7 @@ public sealed class QuadBatch : IDisposable
     private Rectangle _scissor;
     private Vector3? _shade;
     private float _shadeAlpha;
+    private bool _opaque;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -51,6 +52,7 @@ public sealed class QuadBatch : IDisposable
         _quadCount = 0;
         _texture = null;
         _shade = null;
+        _opaque = false;
     }
 
     public void SetScissor(Rectangle scissor)
@@ -71,6 +73,17 @@ public sealed class QuadBatch : IDisposable
         Flush();
         _shade = colour;
         _shadeAlpha = alpha;
+    }
+
+    /// <summary>
+    /// Draws what comes next without blending: for quads that are opaque throughout, whose pixels replace what is
+    /// below them anyway. The software renderer then neither reads nor mixes the pixels underneath.
+    /// </summary>
+    public void SetOpaque(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        Flush();
+        _opaque = opaque;
     }
 
     /// <summary>
@@ -111,6 +124,7 @@ public sealed class QuadBatch : IDisposable
     {
         if (_quadCount == 0 || _texture == null) { _quadCount = 0; return; }
         _device.ScissorRectangle = _scissor;
+        _device.BlendState = _opaque ? BlendState.Opaque : BlendState.AlphaBlend;
         _effect.Texture = _texture;
         // The effect's fog blends towards its colour by a factor linear in depth; every vertex lies at depth 0,
         // where this start and end give exactly the shade's alpha.

@@ -18,8 +18,13 @@ public sealed class SceneRenderer : IDisposable
     private const float MinTextScale = 0.25f;
     /// <summary>The spotlight's darkening, the look of the hole mask material.</summary>
     private static readonly EngineColor MaskShade = new(0.02f, 0.03f, 0.07f, 0.72f);
-    /// <summary>How often, in frames, textures no node shows are looked for when no new one was made.</summary>
+    /// <summary>How often, in frames, textures not drawn lately are looked for.</summary>
     private const int ReleaseEveryFrames = 60;
+    /// <summary>
+    /// Textures not drawn in this many of those rounds are released. A still screen is drawn again at least once a
+    /// second, so whatever it shows is drawn in every round and keeps its textures.
+    /// </summary>
+    private const int StaleAfterRounds = 3;
 
     private readonly GraphicsDevice _device;
     private readonly QuadBatch _batch;
@@ -78,8 +83,8 @@ public sealed class SceneRenderer : IDisposable
         _drawList.Build(scene);
         if (++_framesSinceRelease >= ReleaseEveryFrames)
         {
-            _sprites.ReleaseUnused(scene);
-            _text.ReleaseUnused(scene);
+            _sprites.ReleaseStale(StaleAfterRounds);
+            _text.ReleaseStale(StaleAfterRounds);
             _framesSinceRelease = 0;
         }
         // The picture shakes by an offset the draw list does not show; draw every frame of a shake and the one after.
@@ -89,6 +94,30 @@ public sealed class SceneRenderer : IDisposable
         _drawnBox = box;
         _scene = scene;
         return _gate.Check(_drawList, box.Scale, idle);
+    }
+
+    /// <summary>
+    /// Draws a one-pixel quad in each of the ways a frame draws (blended, opaque, shaded) and clears it away, so the
+    /// driver has built its drawing programs before the first frame needs them: on a software renderer each costs
+    /// a compile of several milliseconds.
+    /// </summary>
+    public void WarmUp(Letterbox box)
+    {
+        var (vx, vy, vw, vh) = box.CanvasPixels;
+        _device.Viewport = new Viewport(vx, vy, vw, vh);
+        _batch.Begin(Matrix.CreateOrthographicOffCenter(0, Platform.CanvasSize.X, 0, Platform.CanvasSize.Y, 0, 1));
+        _batch.SetScissor(new Rectangle(vx, vy, 1, 1));
+        var shade = new Microsoft.Xna.Framework.Vector3(0.5f, 0.5f, 0.5f);
+        foreach (var opaque in new[] { false, true })
+            foreach (var shaded in new[] { false, true })
+            {
+                _batch.SetOpaque(opaque);
+                _batch.SetShade(shaded ? shade : null, 0.5f);
+                _batch.AddRect(Vector2.Zero, Platform.CanvasSize, XnaColor.White);
+            }
+        _batch.Flush();
+        _device.Viewport = new Viewport(0, 0, box.WindowWidth, box.WindowHeight);
+        _device.Clear(BarColor);
     }
 
     /// <summary>Draws the frame <see cref="Prepare"/> took.</summary>
@@ -128,6 +157,8 @@ public sealed class SceneRenderer : IDisposable
                 var c = commands[i + 1].Color;
                 _batch.SetShade(new Microsoft.Xna.Framework.Vector3(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f)), Math.Clamp(c.A, 0f, 1f));
             }
+            // A quad that covers its pixels with opaque colour needs nothing of what lies below it.
+            _batch.SetOpaque(!Plain && _extents[i].IsCover);
             switch (_occlusion.VisibilityOf(i))
             {
                 case QuadVisibility.Hidden:
@@ -151,11 +182,7 @@ public sealed class SceneRenderer : IDisposable
         LastFill = new FrameFill(_occlusion.PixelsFilled, canvasPixels.Area, cleared);
         _text.Trim();
         // A level start makes the new level's textures and has just removed the old level's copies.
-        if (madeTextures)
-        {
-            _sprites.ReleaseUnused(_scene!);
-            _framesSinceRelease = 0;
-        }
+        if (madeTextures) _sprites.ReleaseUnused(_scene!);
     }
 
     private void DrawCommand(in DrawCommand cmd, Letterbox box, Rectangle fullScissor)

@@ -6,7 +6,8 @@ namespace Twinspot.Desktop.Rendering;
 /// <summary>
 /// GPU textures of the pictures being drawn, in their normal look or the grey one (a grey copy made on the CPU),
 /// one per picture however many sprites show it. Pictures announced by a level bundle are decoded on worker
-/// threads before their first draw; a texture is released once no node of the scene shows its picture.
+/// threads before their first draw; a texture is released once no node of the scene shows its picture, or once
+/// it has not been drawn for a while.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -41,7 +42,7 @@ public sealed class SpriteTextureCache : IDisposable
     {
         _missing.Clear();
         foreach (var item in wanted)
-            if (!_cache.Contains(item.Sprite, item.Grey) && !_missing.Exists(m => m.Grey == item.Grey && m.Sprite.ContentKey == item.Sprite.ContentKey))
+            if (!_cache.Use(item.Sprite, item.Grey) && !_missing.Exists(m => m.Grey == item.Grey && m.Sprite.ContentKey == item.Sprite.ContentKey))
                 _missing.Add(item);
         if (_missing.Count == 0) return false;
         foreach (var (sprite, grey) in _missing) _decodes.Start(sprite, grey);
@@ -51,6 +52,9 @@ public sealed class SpriteTextureCache : IDisposable
 
     /// <summary>Releases the textures of pictures no node shows any more.</summary>
     public void ReleaseUnused(Scene scene) => _cache.ReleaseUnused(scene);
+
+    /// <summary>Ends a round of drawing, releasing the textures not drawn in the last <paramref name="rounds"/>.</summary>
+    public void ReleaseStale(int rounds) => _cache.ReleaseStale(rounds);
 
     private MadeTexture<Texture2D>? Upload(Sprite sprite, DecodedPicture decoded)
     {

@@ -16,7 +16,6 @@ public sealed class TextTextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly TextRasterizer _rasterizer;
     private readonly LruCache<TextRequest, TextTexture> _cache;
-    private readonly HashSet<string> _live = new(StringComparer.Ordinal);
 
     public TextTextureCache(GraphicsDevice device, TextRasterizer rasterizer, long budgetBytes = DefaultBudgetBytes)
     {
@@ -31,17 +30,12 @@ public sealed class TextTextureCache : IDisposable
     public void Trim() => _cache.Trim();
 
     /// <summary>
-    /// Lets go of the labels whose text no node of the scene shows any more (last level's title, an old time):
-    /// every level brings new texts, and the budget alone would keep a hundred levels of them.
+    /// Ends a round of drawing and lets go of the labels not drawn in the last <paramref name="rounds"/>: last level's
+    /// title, an old time, a closed window's texts, and the sizes a label passed through while a window popped open
+    /// (each is rasterised at its own scale). Keeping every text some node still holds kept several copies of
+    /// every window's labels for the whole session.
     /// </summary>
-    public void ReleaseUnused(Scene scene)
-    {
-        _live.Clear();
-        foreach (var node in scene.Root.SelfAndDescendants())
-            foreach (var component in node.Components)
-                if (component is Text text) _live.Add(text.Value);
-        _cache.RemoveWhere(request => !_live.Contains(request.Value));
-    }
+    public void ReleaseStale(int rounds) => _cache.RemoveStale(rounds);
 
     private TextTexture? Make(TextRequest request)
     {

@@ -2,17 +2,26 @@ namespace Twinspot.Engine;
 
 /// <summary>
 /// The textures of the pictures being drawn, one per picture and look however many sprite objects show it
-/// (each load of a level brings new ones of the same pictures). A texture lives while some node of the scene
-/// shows its picture; <see cref="ReleaseUnused"/> lets the rest go, so a finished level's pictures leave
-/// memory once the next level has replaced them. A picture that cannot be made is remembered, and reported once.
+/// (each load of a level brings new ones of the same pictures). <see cref="ReleaseUnused"/> lets go of the pictures
+/// no node of the scene shows, so a finished level's pictures leave memory once the next level has replaced them;
+/// <see cref="ReleaseStale"/> lets go of those not drawn for a while, so a screen kept hidden (the level select,
+/// whose cells show a hundred level pictures as it scrolls) does not hold every picture it ever showed.
+/// A picture that cannot be made is remembered, and reported once.
 /// </summary>
 public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
 {
-    private readonly Dictionary<TextureKey, MadeTexture<TTexture>?> _entries = new();
+    private readonly Dictionary<TextureKey, Held> _entries = new();
     private readonly Func<Sprite, bool, MadeTexture<TTexture>?> _make;
     private readonly Action<TTexture> _release;
     private readonly HashSet<ulong> _live = new();
     private readonly List<TextureKey> _unused = new();
+    private int _round;
+
+    private sealed class Held(MadeTexture<TTexture>? made, int round)
+    {
+        public MadeTexture<TTexture>? Made { get; } = made;
+        public int LastUsed { get; set; } = round;
+    }
 
     /// <param name="make">Makes the texture of a picture in one look; null when it cannot (the maker reports why).</param>
     /// <param name="release">Frees a texture the cache lets go.</param>
@@ -31,6 +40,14 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
 
     public bool Contains(Sprite sprite, bool grey) => _entries.ContainsKey(TextureKey.Of(sprite, grey));
 
+    /// <summary>Whether the picture is held, counting it as drawn now (a quad hidden under others still wants it).</summary>
+    public bool Use(Sprite sprite, bool grey)
+    {
+        if (!_entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry)) return false;
+        entry.LastUsed = _round;
+        return true;
+    }
+
     public bool Contains(TextureKey key) => _entries.ContainsKey(key);
 
     /// <summary>The texture of a picture in a look, made on first use; null when it cannot be made.</summary>
@@ -38,7 +55,7 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
 
     /// <summary>What the picture's alpha says, once its texture exists; <see cref="PictureOpacity.Mixed"/> before.</summary>
     public PictureOpacity OpacityOf(Sprite sprite, bool grey) =>
-        _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) && entry != null ? entry.Opacity : PictureOpacity.Mixed;
+        _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) && entry.Made != null ? entry.Made.Opacity : PictureOpacity.Mixed;
 
     /// <summary>Takes a texture made elsewhere (several decoded side by side) for a picture not yet held.</summary>
     public void Add(Sprite sprite, bool grey, MadeTexture<TTexture>? made)
@@ -55,15 +72,19 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
     private MadeTexture<TTexture>? Entry(Sprite sprite, bool grey)
     {
         var key = TextureKey.Of(sprite, grey);
-        if (_entries.TryGetValue(key, out var entry)) return entry;
-        entry = _make(sprite, grey);
-        Store(key, entry);
-        return entry;
+        if (_entries.TryGetValue(key, out var entry))
+        {
+            entry.LastUsed = _round;
+            return entry.Made;
+        }
+        var made = _make(sprite, grey);
+        Store(key, made);
+        return made;
     }
 
     private void Store(TextureKey key, MadeTexture<TTexture>? made)
     {
-        _entries[key] = made;
+        _entries[key] = new Held(made, _round);
         if (made == null) return;
         LiveCount++;
         MadeCount++;
@@ -80,9 +101,22 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
         foreach (var key in _unused) Remove(key);
     }
 
+    /// <summary>
+    /// Ends a round of drawing: lets go of every texture not drawn in this round or the <paramref name="rounds"/>
+    /// less one before it. A picture wanted again is simply made again.
+    /// </summary>
+    public void ReleaseStale(int rounds)
+    {
+        _unused.Clear();
+        foreach (var (key, entry) in _entries)
+            if (_round - entry.LastUsed >= rounds) _unused.Add(key);
+        foreach (var key in _unused) Remove(key);
+        _round++;
+    }
+
     private void Remove(TextureKey key)
     {
-        if (!_entries.Remove(key, out var made) || made == null) return;
+        if (!_entries.Remove(key, out var entry) || entry.Made is not { } made) return;
         LiveCount--;
         Bytes -= made.Bytes;
         _release(made.Texture);
@@ -90,8 +124,8 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
 
     public void Dispose()
     {
-        foreach (var made in _entries.Values)
-            if (made != null) _release(made.Texture);
+        foreach (var entry in _entries.Values)
+            if (entry.Made != null) _release(entry.Made.Texture);
         _entries.Clear();
         LiveCount = 0;
         Bytes = 0;

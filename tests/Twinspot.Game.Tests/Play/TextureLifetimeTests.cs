@@ -44,6 +44,75 @@ public class TextureLifetimeTests
     }
 
     [Fact]
+    public void Pictures_a_screen_showed_before_it_was_hidden_are_released_once_they_have_not_been_drawn_for_a_few_rounds()
+    {
+        // The level select's cells show a hundred level pictures as it scrolls, and the closed select stays in the scene.
+        using var game = new PlayFixture(beforeBuild: () =>
+        {
+            for (var n = 0; n < 100; n++) Platform.Resources.AddSprite($"Icons/level_{n}", new Sprite($"level_{n}", 1, 1, [(byte)n]));
+        });
+        var cache = new TextureCache<object>((_, _) => new MadeTexture<object>(new object(), PictureOpacity.Opaque, 1), _ => { });
+        var drawList = new DrawList();
+        var frame = 0;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                game.Host.Step();
+                // What the window's renderer does: textures for what is drawn, and a round ended every 60 frames.
+                drawList.Build(Platform.Scene);
+                foreach (var command in drawList.Commands)
+                    if (command.Image is { Sprite: { } sprite }) cache.Get(sprite, command.Image.Material?.Kind == MaterialKind.Grey);
+                if (++frame % 60 == 0) cache.ReleaseStale(rounds: 3);
+            }
+        }
+
+        Frames(240);
+        var menuAlone = cache.LiveCount;
+        game.Host.Click(PlayFixture.Centre(Platform.Scene.Find("LevelsButton")!));
+        var view = Platform.Scene.FindFirst<GridScrollView>()!;
+        for (var index = 0; index < 100; index += 6)
+        {
+            view.Reveal(index);
+            Frames(10);
+        }
+        var scrolled = cache.LiveCount;
+        game.Host.Click(PlayFixture.Centre(Platform.Scene.Find("Canvas")!.Find("Main/StageSelect/TopBar/BackButton")!));
+        Frames(60 * 5);
+
+        Assert.True(scrolled >= menuAlone + 50, $"{scrolled} textures while scrolling, {menuAlone} on the menu");
+        Assert.InRange(cache.LiveCount, 1, menuAlone + 2);
+        Assert.False(Platform.Scene.Find("Canvas")!.Find("Main/StageSelect")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_texture_is_released_once_it_has_gone_undrawn_for_the_rounds_asked(int undrawnRounds, bool released)
+    {
+        var cache = new TextureCache<object>((_, _) => new MadeTexture<object>(new object(), PictureOpacity.Opaque, 1), _ => { });
+        var drawn = new Sprite("drawn", 1, 1, [1]);
+        var hidden = new Sprite("under an opaque picture", 1, 1, [2]);
+        var gone = new Sprite("gone", 1, 1, [3]);
+        cache.Get(drawn, false);
+        cache.Get(hidden, false);
+        cache.Get(gone, false);
+        for (var round = 0; round < undrawnRounds; round++)
+        {
+            cache.ReleaseStale(rounds: 3);
+            cache.Get(drawn, false);
+            Assert.True(cache.Use(hidden, false)); // listed to draw, though covered
+        }
+        cache.ReleaseStale(rounds: 3);
+
+        Assert.True(cache.Contains(drawn, false));
+        Assert.True(cache.Contains(hidden, false));
+        Assert.Equal(!released, cache.Contains(gone, false));
+        Assert.Equal(released ? 2 : 3, cache.LiveCount);
+    }
+
+    [Fact]
     public void Copies_of_one_picture_loaded_from_separate_bundle_opens_share_one_texture()
     {
         using var game = new PlayFixture(levels: DistinctLevels.Value);
