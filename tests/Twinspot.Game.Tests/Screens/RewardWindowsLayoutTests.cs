@@ -55,6 +55,38 @@ public class RewardWindowsLayoutTests
         Assert.True(apart >= Clearance, $"the close button {buttonMin}..{buttonMax} is {apart:0} from the coin counter {counterMin}..{counterMax}");
     }
 
+    /// <summary>The panel picture's cream well inside its rim, from its art: x 36..864 of 900, y 34..654 of 700 from the top.</summary>
+    private static readonly (float Side, float Top, float Bottom) PanelWell = (36f / 900, 34f / 700, 46f / 700);
+
+    [Theory]
+    [InlineData("CheckInPanel")]
+    [InlineData("ShopPanel")]
+    [InlineData("FreeCoinPanel")]
+    [InlineData("OfflineRewardPanel")]
+    [InlineData("SettingPanel")]
+    [InlineData("Main/TaskPanel")]
+    [InlineData("Main/RotaryTablePanel")]
+    [InlineData("Main/RankPanel")]
+    [InlineData("WinWindow")]
+    [InlineData("LoseWindow")]
+    public void A_window_s_buttons_stand_inside_its_panel_s_well(string window)
+    {
+        using var game = Open(window);
+
+        var panel = Canvas.Find($"{window}/window")!;
+        var (min, max) = Bounds(panel);
+        var size = max - min;
+        var wellMin = min + new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Bottom);
+        var wellMax = max - new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Top);
+        // The close button sits on the panel's corner by design.
+        foreach (var button in panel.Children.Where(n => n.GetComponent<Button>() != null && !n.Name.Contains("Close")))
+        {
+            var (bMin, bMax) = Bounds(button);
+            Assert.True(bMin.X >= wellMin.X && bMin.Y >= wellMin.Y && bMax.X <= wellMax.X && bMax.Y <= wellMax.Y,
+                $"{button.Name} {bMin}..{bMax} crosses the panel's rim; its well is {wellMin}..{wellMax}");
+        }
+    }
+
     [Fact]
     public void The_shop_shows_its_coins_where_the_menu_shows_them()
     {
