@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Twinspot.Desktop.Tests;
 
-/// <summary>A private X server for one test: started on a free display number, stopped on dispose.</summary>
+/// <summary>A private X server for one test: started on a display it finds free, stopped on dispose.</summary>
 public sealed class XvfbServer : IDisposable
 {
     public const int Width = 1920;
@@ -22,23 +22,21 @@ public sealed class XvfbServer : IDisposable
     public static XvfbServer Start()
     {
         Skip.If(Tools.Find("Xvfb") == null, "Xvfb is not installed (apt-get install xvfb); the window tests need an X server.");
-        for (var attempt = 0; attempt < 20; attempt++)
+        for (var attempt = 0; attempt < 5; attempt++)
         {
-            var display = Random.Shared.Next(100, 900);
-            if (File.Exists($"/tmp/.X{display}-lock") || File.Exists($"/tmp/.X11-unix/X{display}")) continue;
+            // Xvfb picks a free display itself (stale locks of servers that are gone count as free) and writes its
+            // number to its output once clients may connect: no guessing at numbers that left-over files block.
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{display}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
             var process = Process.Start(start)!;
             process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            // The server is up once its socket is there; a display another server took makes this one quit.
-            var socket = $"/tmp/.X11-unix/X{display}";
-            SpinWait.SpinUntil(() => File.Exists(socket) || process.HasExited, TimeSpan.FromSeconds(10));
-            if (!process.HasExited && File.Exists(socket)) return new XvfbServer(process, display);
+            var line = process.StandardOutput.ReadLineAsync();
+            if (line.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(line.Result, out var display) && !process.HasExited)
+                return new XvfbServer(process, display);
             if (!process.HasExited) process.Kill();
             process.Dispose();
         }
-        throw new InvalidOperationException("Xvfb did not start on any free display.");
+        throw new InvalidOperationException("Xvfb did not start.");
     }
 
     public void Dispose()

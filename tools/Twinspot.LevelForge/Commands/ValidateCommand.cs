@@ -46,6 +46,8 @@ internal static class ValidateCommand
                 : $"FAIL  {name} ({about}): {string.Join("; ", r.Problems)}");
         }
         var failed = results.Count(r => r.Problems.Count > 0);
+        if (ClutterCurve(results) is var (early, late))
+            output.WriteLine($"Clutter around the spots: levels 1-{CurveLevels} {early:P1} on average, levels {LevelPlan.LevelCount - CurveLevels + 1}-{LevelPlan.LevelCount} {late:P1}.");
         if (closest is var (a, b, d)) output.WriteLine($"The two most alike levels are {a + 1} and {b + 1} (distance {d:0.0}; the floor is {Thumbnail.MinDistance}).");
         output.WriteLine($"{results.Count - failed} of {results.Count} levels pass{(failed > 0 ? $", {failed} fail" : "")}.");
         return failed == 0 ? 0 : 1;
@@ -68,6 +70,22 @@ internal static class ValidateCommand
         {
             return new Result(file, level, [e.Message], null, null);
         }
+    }
+
+    /// <summary>How many levels at each end of the set the clutter curve compares.</summary>
+    public const int CurveLevels = 20;
+
+    /// <summary>The mean clutter around the spots of the first and the last levels of the game's own set, when both are there.</summary>
+    private static (double Early, double Late)? ClutterCurve(List<Result> results)
+    {
+        double? Mean(Func<int, bool> which)
+        {
+            var values = results.Where(r => r.Level is { } l && which(l) && r.Figures != null).Select(r => r.Figures!.MeanClutter).ToList();
+            return values.Count == 0 ? null : values.Average();
+        }
+        var early = Mean(l => l < CurveLevels);
+        var late = Mean(l => l >= LevelPlan.LevelCount - CurveLevels);
+        return early is { } e && late is { } l ? (e, l) : null;
     }
 
     /// <summary>The game's own levels must not look alike: each pair closer than the floor fails both. Returns the closest pair.</summary>

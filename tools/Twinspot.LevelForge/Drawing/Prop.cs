@@ -35,6 +35,12 @@ internal sealed class Prop
     /// <summary>How far the object may slide sideways and still stand on something sensible.</summary>
     public float MoveRange { get; set; } = 80;
 
+    /// <summary>The depth band it was composed in, or null for things of the setting (on a wall, in the sky).</summary>
+    public Band? Band { get; set; }
+
+    /// <summary>One of the scene's focal group: the cluster the eye goes to first.</summary>
+    public bool Focal { get; set; }
+
     /// <summary>The object this one is placed in front of on purpose (a cup on a shelf, a cat on a sofa); their drawings may meet.</summary>
     public Prop? InFrontOf { get; set; }
 

@@ -208,9 +208,11 @@ internal static class TableProps
         Ink.Shaded(c, front, p.Col(0));
         Ink.Fill(c, top, Tone.Lighter(p.Col(0), 0.2f));
         Ink.Stroke(c, top, Tone.Darker(p.Col(0), 0.4f), 2);
-        Ink.Circle(c, -20, -20, 7, Tone.Darker(p.Col(0), 0.2f));
-        Ink.Circle(c, 20, -12, 5, Tone.Darker(p.Col(0), 0.2f));
-        if (p.HasDetail(0)) Ink.Circle(c, 36, -26, 6, Tone.Darker(p.Col(0), 0.2f));
+        // Holes darker than the shading's darkest end, or those on the shaded side vanish into it.
+        var hole = Tone.Darker(p.Col(0), 0.32f);
+        Ink.Circle(c, -20, -20, 7, hole);
+        Ink.Circle(c, 20, -12, 5, hole);
+        if (p.HasDetail(0)) Ink.Circle(c, 36, -26, 6, hole);
     }
 
     /// <summary>Colours: jug, band.</summary>

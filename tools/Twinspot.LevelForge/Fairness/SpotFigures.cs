@@ -2,8 +2,11 @@ using SkiaSharp;
 
 namespace Twinspot.LevelForge.Fairness;
 
-/// <summary>A level's weakest figures over its spots, as the player sees them, and whether they clear the content margins.</summary>
-internal sealed record SpotFigures(double WeakestDeltaE, Vision WeakestVision, double SmallestScreenPixels, double SmallestChangedShare)
+/// <summary>
+/// A level's weakest figures over its spots, as the player sees them, and whether they clear the content margins;
+/// with how busy the picture is around its spots on average (see <see cref="Clutter"/>).
+/// </summary>
+internal sealed record SpotFigures(double WeakestDeltaE, Vision WeakestVision, double SmallestScreenPixels, double SmallestChangedShare, double MeanClutter)
 {
     /// <summary>Measures every spot; <paramref name="textureScale"/> is texture pixels per canvas pixel.</summary>
     public static SpotFigures Of(RgbaImage a, RgbaImage b, IReadOnlyList<SKRectI> spots, float textureScale)
@@ -12,14 +15,18 @@ internal sealed record SpotFigures(double WeakestDeltaE, Vision WeakestVision, d
         var vision = Vision.Normal;
         var smallest = double.MaxValue;
         var share = double.MaxValue;
+        var clutter = Clutter.Of(a);
+        var reach = (int)Math.Round(Clutter.ReachCanvas * textureScale);
+        double busy = 0;
         foreach (var spot in spots)
         {
+            busy += clutter.Around(spot, reach);
             var m = SpotMeasure.Of(a, b, spot);
             if (m.WeakestDeltaE < weakest) (weakest, vision) = (m.WeakestDeltaE, m.WeakestVision);
             smallest = Math.Min(smallest, m.ChangedPixels / (textureScale * textureScale) * ContentMargins.ScreenPerCanvasArea);
             share = Math.Min(share, m.ChangedPixels / (double)Math.Max(1, spot.Width * spot.Height));
         }
-        return new SpotFigures(weakest, vision, smallest, share);
+        return new SpotFigures(weakest, vision, smallest, share, spots.Count == 0 ? 0 : busy / spots.Count);
     }
 
     /// <summary>What falls short of the margins a shipped level keeps; <paramref name="level"/> is 0-based.</summary>
@@ -35,9 +42,9 @@ internal sealed record SpotFigures(double WeakestDeltaE, Vision WeakestVision, d
         return problems;
     }
 
-    /// <summary>"dE00 14.2 (+2.2) · 310 px (+110) · 8% of spot": the figures and their margins, for validate's report.</summary>
+    /// <summary>"dE00 14.2 (+2.2) · 310 px (+110) · 8% of spot · clutter 21%": the figures and their margins, for validate's report.</summary>
     public string Describe() =>
         $"dE00 {WeakestDeltaE:0.0} ({WeakestDeltaE - ContentMargins.MinMeanDeltaE:+0.0;-0.0}, {WeakestVision.ToString().ToLowerInvariant()})" +
         $" · smallest {SmallestScreenPixels:0} screen px ({SmallestScreenPixels - ContentMargins.MinChangedScreenPixels:+0;-0})" +
-        $" · {SmallestChangedShare:P0} of its spot";
+        $" · {SmallestChangedShare:P0} of its spot · clutter {MeanClutter:P0}";
 }

@@ -14,6 +14,8 @@ internal static class DifferenceMaker
 {
     private const int MaxAttempts = 8;
     private const int SpotMarginCanvas = 12;
+    /// <summary>How strongly the level's difficulty steers differences toward calm (easy) or busy (hard) places.</summary>
+    private const double CrowdWeight = 2;
 
     public static GeneratedLevel Make(int level, int seed)
     {
@@ -34,7 +36,10 @@ internal static class DifferenceMaker
             var made = TryMake(plan, scene, dice);
             if (made == null) continue;
             var (picture, altered, spots) = made.Value;
-            var problems = FairnessChecker.Check(picture, altered, spots.Select(s => s.Rect).ToList(), LevelPlan.TextureScale);
+            var rects = spots.Select(s => s.Rect).ToList();
+            var problems = FairnessChecker.Check(picture, altered, rects, LevelPlan.TextureScale);
+            // The edits were measured on patches; what ships is measured again whole, as validate will.
+            if (problems.Count == 0) problems = SpotFigures.Of(picture, altered, rects, LevelPlan.TextureScale).MarginProblems(level);
             if (problems.Count == 0) return new GeneratedLevel(plan, theme.Name, theme.Layouts[layout], picture, altered, spots, attempt + 1);
         }
         throw new InvalidOperationException($"Level {level}: no fair set of differences found in {MaxAttempts} compositions.");
@@ -51,7 +56,7 @@ internal static class DifferenceMaker
         var perKind = new Dictionary<EditKind, int>();
         var kindLimit = (int)Math.Ceiling(plan.DifferenceCount / 3.0);
         var sheet = new SKRectI(0, 0, LevelPlan.TextureWidth, LevelPlan.TextureHeight);
-        var candidates = Candidates(scene, bounds, dice, plan.Difficulty);
+        var candidates = Candidates(scene, bounds, Clutter.Of(picture), dice, plan.Difficulty);
         var shapes = new SceneCheck.ShapeCache();
         foreach (var strict in new[] { true, false })
         {
@@ -64,6 +69,8 @@ internal static class DifferenceMaker
                 var edited = altered.Props[index].Clone();
                 var change = EditApplier.Apply(edited, candidate, dice, plan.Difficulty);
                 if (change == null) continue;
+                var support = edited.InFrontOf is { } on ? SceneRenderer.Bounds(on) : (SKRect?)null;
+                if (EditRules.Problem(altered.Props[index], edited, support) != null) continue;
                 var editedBounds = SceneRenderer.Bounds(edited);
                 if (edited.Visible && SceneCheck.Problem(edited, editedBounds) != null) continue;
                 var region = SKRectI.Intersect(SKRectI.Ceiling(SKRect.Union(bounds[index], editedBounds)), sheet);
@@ -98,12 +105,19 @@ internal static class DifferenceMaker
         return (picture, Render(altered), spots);
     }
 
-    /// <summary>Every allowed edit of every object, shuffled, big objects first on easy levels and small ones on hard levels.</summary>
-    private static List<Candidate> Candidates(Scene scene, List<SKRect> bounds, Dice dice, float difficulty)
+    /// <summary>
+    /// Every allowed edit of every object, shuffled: on easy levels big objects in calm places come first, on hard
+    /// levels small ones among a crowd of others.
+    /// </summary>
+    private static List<Candidate> Candidates(Scene scene, List<SKRect> bounds, Clutter clutter, Dice dice, float difficulty)
     {
         var list = new List<(Candidate Candidate, double Score)>();
         double Area(int i) => Math.Max(1, bounds[i].Width * bounds[i].Height);
-        var maxArea = Enumerable.Range(0, scene.Props.Count).Where(i => scene.Props[i].Editable).Select(Area).DefaultIfEmpty(1).Max();
+        var editable = Enumerable.Range(0, scene.Props.Count).Where(i => scene.Props[i].Editable).ToList();
+        var maxArea = editable.Select(Area).DefaultIfEmpty(1).Max();
+        var reach = (int)Math.Round(Clutter.ReachCanvas * LevelPlan.TextureScale);
+        var busy = editable.ToDictionary(i => i, i => clutter.Around(SKRectI.Round(bounds[i]), reach));
+        var maxBusy = Math.Max(1e-6, busy.Values.DefaultIfEmpty(0).Max());
         // What holds other things (a sofa with its cushions) keeps its place and size: only its looks change.
         var supports = scene.Props.Where(p => p.InFrontOf != null).Select(p => p.InFrontOf!).ToHashSet();
         for (var i = 0; i < scene.Props.Count; i++)
@@ -111,14 +125,16 @@ internal static class DifferenceMaker
             var prop = scene.Props[i];
             if (!prop.Editable) continue;
             var size = Math.Log(1 + Area(i)) / Math.Log(1 + maxArea);
+            var crowd = busy[i] / maxBusy;
             foreach (var kind in Enum.GetValues<EditKind>())
             {
                 if (kind is EditKind.None or EditKind.Usual || !prop.Edits.HasFlag(kind)) continue;
                 if (kind == EditKind.Add != !prop.Visible) continue;
                 if (supports.Contains(prop) && kind is not (EditKind.Recolour or EditKind.Detail)) continue;
-                var bits = kind == EditKind.Detail ? 3 : 1;
-                for (var bit = 0; bit < bits; bit++)
-                    list.Add((new Candidate(i, kind, bit), dice.Range(0, 1) + (1 - 2 * difficulty) * size * 0.9));
+                var parts = ObjectClasses.For(prop.Kind).Parts;
+                for (var bit = 0; bit < (kind == EditKind.Detail ? parts.Count : 1); bit++)
+                    if (kind != EditKind.Detail || parts[bit] != null)
+                        list.Add((new Candidate(i, kind, bit), dice.Range(0, 1) + (1 - 2 * difficulty) * (size * 0.9 - crowd * CrowdWeight)));
             }
         }
         return list.OrderByDescending(c => c.Score).Select(c => c.Candidate).ToList();

@@ -40,10 +40,16 @@ internal static class EditApplier
                 var dx = (dice.Chance(0.5) ? -1 : 1) * prop.MoveRange * dice.Range(0.7f, 1f);
                 if (prop.X + dx < 40 || prop.X + dx > SceneRenderer.SheetWidth - 40) dx = -dx;
                 prop.X += dx;
+                // What flies or swims may also rise or sink; what stands on something stays at its height.
+                if (ObjectClasses.For(prop.Kind).Floats && prop.InFrontOf == null && dice.Chance(0.5))
+                    prop.Y += (dice.Chance(0.5) ? -1 : 1) * prop.MoveRange * dice.Range(0.3f, 0.6f);
                 return $"{prop.Kind} moved";
             case EditKind.Detail:
+                var kind = ObjectClasses.For(prop.Kind);
+                if (!kind.HasPart(edit.DetailBit)) return null;
+                var had = prop.HasDetail(edit.DetailBit);
                 prop.Detail ^= 1 << edit.DetailBit;
-                return $"{prop.Kind}: a detail changed";
+                return $"{prop.Kind}: {kind.Parts[edit.DetailBit]} {(had ? "taken away" : "added")}";
             default:
                 return null;
         }

@@ -54,21 +54,46 @@ internal sealed class AnimalTheme : Theme
             ("sheep", AnimalProps.Sheep, () => [new SKColor(246, 244, 236), new SKColor(70, 60, 60)], 160),
             ("hen", AnimalProps.Hen, () => [dice.Pick(new[] { new SKColor(250, 250, 246), new SKColor(200, 120, 60) })], 64),
         };
-        foreach (var (y, s) in new[] { (700f, 0.75f), (820f, 0.95f), (950f, 1.15f) })
+        // Three depth bands of grazing animals, far to near, each at its band's scale. The focal group, a cow with
+        // a hen and her chick at its feet, stands near a third in the middle band with grass around it.
+        // On the third away from the barn and its hay.
+        var focalX = SceneRenderer.SheetWidth * (barnLeft ? 2 / 3f : 1 / 3f) + dice.Range(-40, 40);
+        const float focalHalfWidth = 200;
+        foreach (var (band, y) in new[] { (Band.Background, 700f), (Band.Middle, 820f), (Band.Foreground, 950f) })
         {
+            var s = 0.95f * SceneBuilder.BandScale(band);
+            if (band == Band.Middle)
+            {
+                var f = s * SceneBuilder.FocalScale;
+                var cow = makers[0];
+                var focal = new[]
+                {
+                    b.Add(cow.Kind, cow.Draw, focalX - 60 * f, y, cow.Colours()).Configure(scale: f, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 60),
+                    b.Add("hen", AnimalProps.Hen, focalX + 90 * f, y + 16, new SKColor(200, 120, 60)).Configure(scale: Math.Min(1, f * 0.8f), detail: 2, mirrored: true, range: 40),
+                };
+                // The hen stands at the cow's feet on purpose: their drawings may meet.
+                focal[1].On(focal[0]);
+                foreach (var p in focal) SceneBuilder.Focus(SceneBuilder.In(p, band));
+            }
             var x = dice.Range(60, 160);
             while (x < 1240)
             {
                 var m = dice.Pick(makers);
-                // A hen stands about half a sheep's height: drawn smaller than the row's scale.
+                // The focal group keeps grass around it, and nothing behind it that it would hide.
+                if (band != Band.Foreground && x + m.Width * s > focalX - focalHalfWidth && x < focalX + focalHalfWidth) { x = focalX + focalHalfWidth + dice.Range(10, 40); continue; }
+                // A hen stands about half a sheep's height: drawn smaller than the band's scale.
                 var kindScale = m.Kind == "hen" ? s * 0.8f : s;
-                b.Add(m.Kind, m.Draw, x + m.Width * s / 2, y + dice.Range(-10, 10), m.Colours()).Configure(scale: kindScale, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 70);
-                x += m.Width * s + dice.Range(30, 130);
+                SceneBuilder.In(b.Add(m.Kind, m.Draw, x + m.Width * s / 2, y + dice.Range(-10, 10), m.Colours()).Configure(scale: kindScale, detail: dice.Flags(2, 0.4), mirrored: dice.Chance(0.5), range: 70), band);
+                x += m.Width * s + dice.Range(60, 170);
             }
             for (var i = 0; i < 3; i++)
-                b.Add("flower", OutdoorProps.Flower, dice.Range(40, 1280), y + dice.Range(10, 30), dice.Hue(0, 360, 0.7f, 0.6f)).Configure(scale: s, variant: dice.Int(0, 2), detail: dice.Flags(1, 0.3), range: 40);
+            {
+                var fx = dice.Range(40, 1280);
+                if (band != Band.Foreground && Math.Abs(fx - focalX) < focalHalfWidth) fx = focalX + (fx < focalX ? -1 : 1) * (focalHalfWidth + 20);
+                SceneBuilder.In(b.Add("flower", OutdoorProps.Flower, fx, y + dice.Range(10, 30), dice.Hue(0, 360, 0.7f, 0.6f)).Configure(scale: s, variant: dice.Int(0, 2), detail: dice.Flags(1, 0.3), range: 40), band);
+            }
         }
-        b.Extra("hen", AnimalProps.Hen, dice.Range(200, 1100), 870, new SKColor(200, 120, 60)).Configure(scale: 0.76f);
+        SceneBuilder.In(b.Extra("hen", AnimalProps.Hen, dice.Range(200, 1100), 870, new SKColor(200, 120, 60)).Configure(scale: 0.76f), Band.Middle);
         b.Extra("bird", OutdoorProps.Bird, dice.Range(200, 1100), dice.Range(120, 240), new SKColor(50, 50, 70));
         return b.Build(Name);
     }

@@ -72,14 +72,32 @@ internal sealed class BeachTheme : Theme
                         .Configure(scale: 2.2f - i * 0.4f, detail: dice.Flags(1, 0.4), edits: EditKind.Remove | EditKind.Resize | EditKind.Detail);
         }
 
-        // Towels and parasols in two rows; the far one smaller.
-        var rows = cove ? new[] { (y: shore + 220, s: 0.95f) } : new[] { (y: shore + 110, s: 0.75f), (y: shore + 290, s: 1f) };
-        foreach (var (y, s) in rows)
+        // Towels and parasols in the far and the near band (a cove has room for the near one only), each at its
+        // band's scale. The focal group, a friend on a towel under a parasol, stands near a third of the near band,
+        // a little larger, with sand around it.
+        var rows = cove ? new[] { (Band: Band.Foreground, Y: shore + 220) } : new[] { (Band: Band.Background, Y: shore + 110), (Band: Band.Foreground, Y: shore + 290) };
+        var focalX = SceneBuilder.FocalX(dice);
+        foreach (var (band, y) in rows)
         {
+            var s = (cove ? 0.8f : 0.85f) * SceneBuilder.BandScale(band);
+            var rowStart = b.Count;
+            if (band == Band.Foreground)
+            {
+                var f = s * SceneBuilder.FocalScale;
+                var focal = b.Add("blanket", CharacterProps.Blanket, focalX, y, dice.Pick(Towels), new SKColor(250, 250, 246))
+                    .Configure(scale: f * 0.9f, detail: dice.Flags(1, 0.5), edits: EditKind.Recolour | EditKind.Detail);
+                b.Add("parasol", OutdoorProps.Parasol, focalX - 90 * f, y - 10, dice.Pick(Towels), new SKColor(250, 250, 246)).Configure(scale: f, detail: dice.Flags(1, 0.5), range: 30);
+                var body = dice.Pick(Bodies);
+                b.Add("character", CharacterProps.Critter, focalX + 60 * f, y + 20, body, Tone.Lighter(body, 0.45f), dice.Pick(Bodies), new SKColor(90, 60, 50)).On(focal)
+                    .Configure(scale: f * 0.8f, variant: dice.Int(0, 9), detail: dice.Flags(4, 0.4), mirrored: dice.Chance(0.5), range: 30);
+                b.Mark(rowStart, band, focal: true);
+                rowStart = b.Count;
+            }
             var x = dice.Range(cove ? 300 : 120, cove ? 420 : 260);
             var end = cove ? 1020 : 1200;
             while (x < end)
             {
+                if (band == Band.Foreground && x + 200 * s > focalX - 260 && x - 150 * s < focalX + 260) { x += 80; continue; }
                 var towel = b.Add("blanket", CharacterProps.Blanket, x, y, dice.Pick(Towels), new SKColor(250, 250, 246))
                     .Configure(scale: s * 0.9f, detail: dice.Flags(1, 0.5), edits: EditKind.Recolour | EditKind.Detail);
                 if (dice.Chance(0.6))
@@ -93,6 +111,7 @@ internal sealed class BeachTheme : Theme
                 }
                 x += 330 * s + dice.Range(40, 140);
             }
+            b.Mark(rowStart, band, focal: false);
         }
         b.Add("beach ball", OutdoorProps.BeachBall, dice.Range(300, 1000), dice.Range(720, 760), dice.Pick(Towels), dice.Pick(Bodies)).Configure(detail: dice.Flags(1, 0.5), range: 120);
 

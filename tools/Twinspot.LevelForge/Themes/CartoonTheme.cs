@@ -56,14 +56,17 @@ internal sealed class CartoonTheme : Theme
         {
             var x = dice.Range(40, 1280);
             var pine = dice.Chance(0.3);
-            b.Add(pine ? "pine" : "tree", pine ? OutdoorProps.Pine : OutdoorProps.RoundTree, x, horizon + dice.Range(40, 90), Tone.Hsl(dice.Range(90, 140), 0.55f, 0.42f), new SKColor(140, 96, 60), new SKColor(240, 80, 70))
-                .Configure(scale: dice.Range(0.6f, 0.85f), detail: dice.Flags(2, 0.4), range: 60);
+            SceneBuilder.In(b.Add(pine ? "pine" : "tree", pine ? OutdoorProps.Pine : OutdoorProps.RoundTree, x, horizon + dice.Range(40, 90), Tone.Hsl(dice.Range(90, 140), 0.55f, 0.42f), new SKColor(140, 96, 60), new SKColor(240, 80, 70))
+                .Configure(scale: dice.Range(0.6f, 0.85f), detail: dice.Flags(2, 0.4), range: 60), Band.Background);
         }
         for (var i = 0; i < dice.Int(2, 4); i++)
-            b.Add("bush", OutdoorProps.Bush, dice.Range(60, 1260), dice.Range(620, 700), Tone.Hsl(dice.Range(90, 140), 0.5f, 0.45f), dice.Hue(300, 380, 0.7f, 0.65f))
-                .Configure(scale: dice.Range(0.8f, 1.1f), detail: dice.Flags(1, 0.5), range: 60);
+            SceneBuilder.In(b.Add("bush", OutdoorProps.Bush, dice.Range(60, 1260), dice.Range(620, 700), Tone.Hsl(dice.Range(90, 140), 0.5f, 0.45f), dice.Hue(300, 380, 0.7f, 0.65f))
+                .Configure(scale: dice.Range(0.8f, 1.1f), detail: dice.Flags(1, 0.5), range: 60), Band.Background);
 
-        var blanketX = layout == 1 ? dice.Range(330, 420) : picnic ? dice.Range(350, 970) : -1000;
+        // The focal group near a third, in the middle band: the picnic on its blanket, or at the party a friend
+        // with a bunch of balloons.
+        var blanketX = layout == 1 ? SceneRenderer.SheetWidth / 3f + dice.Range(-30, 30) : SceneBuilder.FocalX(dice);
+        var focalStart = b.Count;
         if (picnic)
         {
             b.Add("blanket", CharacterProps.Blanket, blanketX, 800, dice.Pick(new[] { new SKColor(220, 60, 60), new SKColor(60, 120, 220) }), new SKColor(250, 250, 246))
@@ -71,14 +74,28 @@ internal sealed class CartoonTheme : Theme
             b.Add("apple", TableProps.Apple, blanketX - 90, 760, new SKColor(220, 50, 50)).Configure(scale: 0.7f, detail: dice.Flags(2, 0.4), range: 40);
             b.Add("cup", TableProps.Cup, blanketX - 20, 770, dice.Pick(Bodies), new SKColor(250, 250, 246)).Configure(scale: 0.6f, detail: dice.Flags(2, 0.4), range: 30);
         }
-
-        // Characters stand in two rows; the back row is smaller.
-        foreach (var (y, s) in new[] { (690f, 0.75f), (930f, 1.05f) })
+        else
         {
+            var body = dice.Pick(Bodies);
+            var host = b.Add("character", CharacterProps.Critter, blanketX, 800, body, Tone.Lighter(body, 0.45f), dice.Pick(Bodies), new SKColor(90, 60, 50))
+                .Configure(scale: 0.9f * SceneBuilder.FocalScale, variant: dice.Int(0, 9), detail: dice.Flags(4, 0.4) | 8, range: 60);
+            var hand = CharacterProps.RightHand(host);
+            for (var i = 0; i < 3; i++)
+                b.Add("balloon", CharacterProps.Balloon, host.X + hand.X + (i - 1) * 26, host.Y + hand.Y, dice.Pick(Bodies)).On(host)
+                    .Configure(scale: host.Scale * (1 - i * 0.08f), detail: dice.Flags(1, 0.4), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
+        }
+        b.Mark(focalStart, Band.Middle, focal: true);
+
+        // Characters stand in the far and the near band, each at its band's scale, clear of the focal group.
+        foreach (var (band, y) in new[] { (Band.Background, 690f), (Band.Foreground, 930f) })
+        {
+            var s = 0.9f * SceneBuilder.BandScale(band);
+            var rowStart = b.Count;
             var x = dice.Range(70, 180);
             while (x < 1220)
             {
-                if (y < 800 && Math.Abs(x - blanketX) < 200) { x += 120; continue; }
+                // Clear of the focal group, far and near alike: nothing stands over the picnic.
+                if (Math.Abs(x - blanketX) < (band == Band.Background ? 220 : 260)) { x += 120; continue; }
                 var body = dice.Pick(Bodies);
                 var critter = b.Add("character", CharacterProps.Critter, x, y + dice.Range(-10, 10), body, Tone.Lighter(body, 0.45f), dice.Pick(Bodies), new SKColor(90, 60, 50))
                     .Configure(scale: s * dice.Range(0.9f, 1.1f), variant: dice.Int(0, 9), detail: dice.Flags(4, 0.4), mirrored: dice.Chance(0.5), range: 90);
@@ -93,6 +110,7 @@ internal sealed class CartoonTheme : Theme
             }
             for (var i = 0; i < 4; i++)
                 b.Add("flower", OutdoorProps.Flower, dice.Range(40, 1280), y + dice.Range(20, 50), dice.Hue(0, 360, 0.75f, 0.62f)).Configure(scale: s * 1.1f, variant: dice.Int(0, 2), detail: dice.Flags(1, 0.3), range: 50);
+            b.Mark(rowStart, band, focal: false);
         }
         b.Extra("balloon", CharacterProps.Balloon, dice.Range(200, 1100), dice.Range(400, 500), dice.Pick(Bodies));
         b.Extra("bird", OutdoorProps.Bird, dice.Range(200, 1100), dice.Range(100, 260), new SKColor(50, 50, 70));

@@ -75,26 +75,36 @@ internal sealed class KitchenTheme : Theme
             }
         }
 
-        // The worktop: bread, cheese, fruit, a teapot, a bowl and a plant, in one row.
+        // The worktop is the middle band (the shelves and the window stand behind it, the floor before it): its
+        // focal group near a third, a teapot with two cups, and around it bread, cheese, fruit, a bowl and a plant.
+        var focalX = SceneBuilder.FocalX(dice);
+        var focalStart = b.Count;
+        var pot = dice.Pick(Glaze);
+        b.Add("teapot", TableProps.Teapot, focalX, worktop - 8, pot, dice.Pick(Glaze)).Configure(scale: 0.95f * SceneBuilder.FocalScale, detail: dice.Flags(2, 0.5), mirrored: dice.Chance(0.5), range: 40);
+        foreach (var side in new[] { -1, 1 })
+            b.Add("cup", TableProps.Cup, focalX + side * 150, worktop - 2, pot, new SKColor(240, 240, 236)).Configure(scale: 0.8f * SceneBuilder.FocalScale, detail: dice.Flags(2, 0.5), mirrored: side < 0, range: 30);
+        b.Mark(focalStart, Band.Middle, focal: true);
         var work = new (string Kind, Action<SKCanvas, Prop> Draw, Func<SKColor[]> Colours, float Width)[]
         {
             ("bread", TableProps.Bread, () => [new SKColor(210, 150, 80)], 170),
             ("cheese", TableProps.Cheese, () => [new SKColor(250, 210, 90)], 120),
-            ("teapot", TableProps.Teapot, () => [dice.Pick(Glaze), dice.Pick(Glaze)], 180),
             ("apple", TableProps.Apple, () => [dice.Pick(new[] { new SKColor(210, 50, 50), new SKColor(140, 200, 70) })], 70),
             ("jug", TableProps.Jug, () => [dice.Pick(Glaze), dice.Pick(Glaze)], 110),
             ("bowl", TableProps.Bowl, () => [dice.Pick(Glaze), dice.Pick(Glaze)], 170),
             ("plant", RoomProps.Plant, () => [dice.Hue(10, 40, 0.5f, 0.5f), dice.Hue(90, 140, 0.45f, 0.4f)], 110),
         };
         var wx = dice.Range(40, 120);
+        var workStart = b.Count;
         foreach (var m in work.OrderBy(_ => dice.Range(0, 1)))
         {
+            if (wx + m.Width > focalX - 260 && wx < focalX + 260) wx = focalX + 260;
             if (wx > 1200) break;
             b.Add(m.Kind, m.Draw, wx + m.Width / 2, worktop - 8, m.Colours()).Configure(scale: 0.95f, variant: dice.Int(0, 2), detail: dice.Flags(2, 0.5), mirrored: dice.Chance(0.5), range: 60);
             wx += m.Width + dice.Range(30, 90);
         }
-        b.Add("cat", RoomProps.Cat, dice.Range(200, 1100), 960, dice.Pick(new[] { new SKColor(240, 160, 70), new SKColor(90, 90, 100), new SKColor(240, 240, 236) }), new SKColor(250, 240, 226))
-            .Configure(detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 100);
+        b.Mark(workStart, Band.Middle, focal: false);
+        SceneBuilder.In(b.Add("cat", RoomProps.Cat, dice.Range(200, 1100), 960, dice.Pick(new[] { new SKColor(240, 160, 70), new SKColor(90, 90, 100), new SKColor(240, 240, 236) }), new SKColor(250, 240, 226))
+            .Configure(detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 100), Band.Foreground);
         b.Extra("cherries", TableProps.Cherries, dice.Range(200, 1100), worktop - 8, new SKColor(190, 30, 50));
         b.Extra("cup", TableProps.Cup, dice.Range(200, 1100), worktop - 8, dice.Pick(Glaze), new SKColor(240, 240, 236));
         return b.Build(Name);

@@ -52,7 +52,7 @@ internal sealed class LandscapeTheme : Theme
         b.Add("cottage", StreetProps.House, houseX, 600, dice.Pick(new[] { new SKColor(246, 236, 214), new SKColor(220, 170, 130), new SKColor(236, 210, 170) }), new SKColor(170, 80, 60), new SKColor(250, 250, 246))
             .Configure(scale: 0.55f, width: 200, height: 150, variant: 0, detail: dice.Flags(2, 0.6), edits: EditKind.Recolour | EditKind.Detail);
         var glass = light.IsNight ? new SKColor(255, 214, 120) : new SKColor(150, 196, 226);
-        b.Add("window", StreetProps.Window, houseX - 28, 560, new SKColor(250, 250, 246), glass, new SKColor(90, 120, 80), glass).Configure(scale: 0.55f, detail: dice.Flags(2, 0.3), edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
+        b.Add("house window", StreetProps.Window, houseX - 28, 560, new SKColor(250, 250, 246), glass, new SKColor(90, 120, 80), glass).Configure(scale: 0.55f, detail: dice.Flags(2, 0.3), edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
         b.Add("door", StreetProps.Door, houseX + 30, 600, dice.Hue(0, 360, 0.5f, 0.4f), new SKColor(250, 250, 246)).Configure(scale: 0.55f, variant: dice.Int(0, 2), detail: dice.Flags(3, 0.3), edits: EditKind.Recolour | EditKind.Detail);
 
         // Woods in three depths, farther trees hazier and smaller.

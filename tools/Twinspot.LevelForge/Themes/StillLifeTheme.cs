@@ -40,31 +40,48 @@ internal sealed class StillLifeTheme : Theme
         }
         var frames = dice.Int(1, 3);
         for (var i = 0; i < frames; i++)
-            b.Add("picture frame", RoomProps.Frame, 160 + i * 900 + dice.Range(-40, 40), dice.Range(330, 400), new SKColor(170, 120, 60), dice.Hue(180, 260, 0.4f, 0.45f), dice.Hue(60, 140, 0.4f, 0.5f))
+        {
+            var frameX = 160 + i * 900 + dice.Range(-40, 40);
+            // A frame never hangs across the window.
+            if (hasWindow && Math.Abs(frameX - windowX) < 260) continue;
+            b.Add("picture frame", RoomProps.Frame, frameX, dice.Range(330, 400), new SKColor(170, 120, 60), dice.Hue(180, 260, 0.4f, 0.45f), dice.Hue(60, 140, 0.4f, 0.5f))
                 .Configure(width: dice.Range(150, 200), height: dice.Range(120, 160), variant: dice.Int(0, 3), detail: dice.Flags(2, 0.5), range: 60);
+        }
 
         b.Backdrop("table", c => DrawTable(c, cloth, checkered, tableTop));
 
-        // Three rows on the table, back to front; farther things are smaller. Each row draws its objects
-        // from a shuffled deck so a table never holds four loaves; the fruit bowl sits in the middle row.
-        // Breakfast for two lays only the two near rows: fewer things, each larger and easier to take in.
-        var rows = layout == 2
-            ? new[] { (y: 760f, scale: 1.12f), (y: 930f, scale: 1.32f) }
-            : new[] { (y: 650f, scale: 0.92f), (y: 800f, scale: 1.12f), (y: 948f, scale: 1.32f) };
+        // The table in three depth bands, far to near (breakfast for two lays only the two near ones: fewer
+        // things, each larger). The focal group, the fruit bowl with a teapot beside it, stands near a third in the
+        // middle band with room around it; the other things come from a shuffled deck so a table never holds four
+        // loaves, spaced so each can be taken in.
+        var bands = layout == 2
+            ? new[] { (Band: Band.Middle, Y: 770f), (Band: Band.Foreground, Y: 935f) }
+            : new[] { (Band: Band.Background, Y: 650f), (Band: Band.Middle, Y: 800f), (Band: Band.Foreground, Y: 948f) };
         var makers = Makers(dice);
-        for (var r = 0; r < rows.Length; r++)
+        var focalX = SceneBuilder.FocalX(dice);
+        const Band focalBand = Band.Middle;
+        const float focalHalfWidth = 230;
+        foreach (var (band, y) in bands)
         {
-            var (y, scale) = rows[r];
+            var scale = 1.12f * SceneBuilder.BandScale(band);
             var deck = new Queue<Maker>();
+            if (band == focalBand)
+            {
+                var start = b.Count;
+                var focal = scale * SceneBuilder.FocalScale;
+                Group(b, dice, focalX - 160 * focal, y + dice.Range(-6, 6), focal);
+                b.Add("teapot", TableProps.Teapot, focalX + 150 * focal, y + 12, dice.Pick(Glaze), dice.Pick(Glaze)).Configure(scale: focal, detail: dice.Flags(2, 0.5), mirrored: true, range: 50);
+                b.Mark(start, band, focal: true);
+            }
             var x = dice.Range(30, 90);
-            var placed = 0;
             while (x < 1250)
             {
+                if (band == focalBand && x + 170 * scale > focalX - focalHalfWidth && x < focalX + focalHalfWidth) { x = focalX + focalHalfWidth + dice.Range(10, 40); continue; }
                 if (deck.Count == 0) foreach (var m in makers.OrderBy(_ => dice.Range(0, 1))) deck.Enqueue(m);
-                var make = r == 1 && placed == 1 ? (b2, x2, y2, s2) => Group(b2, dice, x2, y2, s2) : deck.Dequeue();
-                var w = make(b, x, y + dice.Range(-12, 12), scale);
-                x += w * scale + dice.Range(0, 40);
-                placed++;
+                var start = b.Count;
+                var w = deck.Dequeue()(b, x, y + dice.Range(-12, 12), scale);
+                b.Mark(start, band, focal: false);
+                x += w * scale + (layout == 2 ? dice.Range(10, 50) : dice.Range(25, 95));
             }
         }
         b.Extra("apple", TableProps.Apple, dice.Range(200, 1100), 960, new SKColor(210, 50, 50)).Configure(scale: 1.4f);

@@ -126,7 +126,7 @@ internal sealed class StreetTheme : Theme
                     b.Add("door", StreetProps.Door, doorX, baseline, Tone.Hsl(dice.Range(0, 360), 0.5f, 0.4f), trim)
                         .Configure(width: 60, height: 100, variant: dice.Int(0, 2), detail: dice.Flags(3, 0.3), edits: EditKind.Recolour | EditKind.Detail | EditKind.Move, range: 30);
                     var side = doorX > cx ? -1 : 1;
-                    b.Add("window", StreetProps.Window, doorX + side * 80, y - 10, trim, glass, shutterColour, lit)
+                    b.Add("house window", StreetProps.Window, doorX + side * 80, y - 10, trim, glass, shutterColour, lit)
                         .Configure(width: 90, height: 70, variant: shutters, detail: dice.Flags(3, light.IsNight ? 0.5 : 0.25), edits: EditKind.Usual & ~EditKind.Move & ~EditKind.Resize);
                 }
                 continue;
@@ -134,7 +134,7 @@ internal sealed class StreetTheme : Theme
             for (var i = 0; i < cols; i++)
             {
                 var wx = cx - w / 2 + w * (i + 0.5f) / cols;
-                b.Add("window", StreetProps.Window, wx, y, trim, glass, shutterColour, lit)
+                b.Add("house window", StreetProps.Window, wx, y, trim, glass, shutterColour, lit)
                     .Configure(width: shutters == 1 ? 90 : 56, height: 70, variant: shutters, detail: dice.Flags(3, light.IsNight ? 0.5 : 0.25), edits: EditKind.Usual & ~EditKind.Move & ~EditKind.Resize);
             }
         }

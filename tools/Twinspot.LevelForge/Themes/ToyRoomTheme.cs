@@ -39,19 +39,35 @@ internal sealed class ToyRoomTheme : Theme
         for (var i = 0; i < dice.Int(1, 3); i++)
             b.Add("picture frame", RoomProps.Frame, windowX + (shelfLeft ? -1 : 1) * (260 + i * 170), dice.Range(floorTop - 320, floorTop - 250), dice.Pick(Woods), dice.Hue(180, 260, 0.4f, 0.55f), dice.Hue(40, 140, 0.5f, 0.55f))
                 .Configure(width: dice.Range(110, 140), height: dice.Range(110, 150), variant: dice.Int(0, 3), detail: dice.Flags(2, 0.5), range: 40);
-        b.Add("clock", RoomProps.Clock, windowX, floorTop - 470, dice.Pick(Toys), new SKColor(250, 248, 240))
+        // High over the window, clear of its frame and curtains.
+        b.Add("clock", RoomProps.Clock, windowX, floorTop - 530, dice.Pick(Toys), new SKColor(250, 248, 240))
             .Configure(scale: 0.8f, width: 110, height: 110, variant: dice.Int(0, 12), detail: dice.Flags(2, 0.5), range: 60);
         b.Add("rug", Interior.Rug, 660, floorTop + 230, dice.Pick(Toys), dice.Pick(Toys))
             .Configure(width: 760, height: 170, detail: dice.Flags(1, 0.5), edits: EditKind.Recolour | EditKind.Detail);
 
-        // The toys: along the wall they stand in one row; on the rug they spread over two.
-        var rows = layout == 0 ? new[] { (y: floorTop + 90, s: 0.85f) } : new[] { (y: floorTop + 150, s: 0.9f), (y: floorTop + 300, s: 1.1f) };
-        foreach (var (y, s) in rows)
+        // The focal group on the rug near a third: a friend beside a tall tower of blocks.
+        var focalX = SceneBuilder.FocalX(dice);
+        var focalY = floorTop + 235;
+        var friend = dice.Pick(Toys);
+        var focalStart = b.Count;
+        b.Add("blocks", OutdoorProps.Blocks, focalX - 70, focalY, dice.Pick(Toys), dice.Pick(Toys), dice.Pick(Toys), dice.Pick(Toys))
+            .Configure(scale: SceneBuilder.FocalScale, variant: 2, detail: dice.Flags(1, 0.5), range: 40);
+        b.Add("character", CharacterProps.Critter, focalX + 80, focalY + 6, friend, Tone.Lighter(friend, 0.45f), dice.Pick(Toys), new SKColor(90, 60, 50))
+            .Configure(scale: 0.8f * SceneBuilder.FocalScale, variant: dice.Int(0, 9), detail: dice.Flags(4, 0.4), mirrored: true, range: 40);
+        b.Mark(focalStart, Band.Middle, focal: true);
+
+        // The other toys: along the wall they stand in the far band; on the rug they spread over the middle and the
+        // near one, each at its band's scale, clear of the focal group.
+        var rows = layout == 0 ? new[] { (Band: Band.Background, Y: floorTop + 90) } : new[] { (Band: Band.Middle, Y: floorTop + 150), (Band: Band.Foreground, Y: floorTop + 300) };
+        foreach (var (band, y) in rows)
         {
+            var s = 0.92f * SceneBuilder.BandScale(band);
+            var rowStart = b.Count;
             var x = shelfLeft ? dice.Range(260, 340) : dice.Range(80, 160);
             var end = shelfLeft ? 1250 : 1060;
             while (x < end)
             {
+                if (band != Band.Background && Math.Abs(x + 60 * s - focalX) < 230) { x += 60; continue; }
                 switch (dice.Int(0, 4))
                 {
                     case 0:
@@ -76,6 +92,7 @@ internal sealed class ToyRoomTheme : Theme
                 }
                 x += dice.Range(40, 120);
             }
+            b.Mark(rowStart, band, focal: false);
         }
         var balloons = layout == 2 ? dice.Int(5, 8) : dice.Int(1, 3);
         for (var i = 0; i < balloons; i++)
