@@ -87,7 +87,7 @@ public class RedrawGateTests
     }
 
     [Fact]
-    public void An_idle_screen_draws_its_endless_loops_at_half_rate_and_anything_else_at_full_rate()
+    public void An_idle_screen_draws_its_endless_loops_at_a_lower_rate_and_anything_else_at_full_rate()
     {
         using var host = new HeadlessHost();
         var pulse = AddImage(host, "pulse");
@@ -99,7 +99,8 @@ public class RedrawGateTests
         var frames = new Frames(host);
         frames.Run(1);
 
-        Assert.InRange(frames.Run(30, idle: true), 14, 16); // a turn may fall within a step
+        var idleFrames = 30 / RedrawGate.IdleFrameInterval;
+        Assert.InRange(frames.Run(30, idle: true), idleFrames - 1, idleFrames + 1); // a turn may fall within a step
         Assert.Equal(30, frames.Run(30, idle: false)); // the player is touching the screen
 
         card.Node.TweenLocalMoveX(1500, 1f).SetEase(Ease.Linear);

@@ -39,20 +39,13 @@ public static class IdleCommand
 
     private readonly record struct Idle(double Menu, double Play);
 
-    /// <summary>One build on a screen of its own: the menu (popups of a day's first start closed), then the play screen.</summary>
+    /// <summary>One build on a screen of its own, after the day's first start: the menu, then the play screen.</summary>
     private static Idle? Measure(string executable)
     {
         using var display = VirtualDisplay.Start(Console.Out);
         if (display == null) return null;
-        using var game = new WatchedGame(executable, display);
-        // Escape closes the topmost popup and does nothing on the menu itself; the popups open a while after the
-        // menu, later on a busy machine, so the presses come late and are spread out.
-        Thread.Sleep(TimeSpan.FromSeconds(7));
-        for (var i = 0; i < 4; i++)
-        {
-            game.Key("Escape");
-            Thread.Sleep(TimeSpan.FromSeconds(1));
-        }
+        using var game = new WatchedGame(executable, display, dayStarted: true);
+        Thread.Sleep(TimeSpan.FromSeconds(6));
         var menu = game.CpuPerSecond(Seconds);
         game.Click(PlayX, PlayY);
         Thread.Sleep(TimeSpan.FromSeconds(3));

@@ -21,7 +21,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (var n = 300; n < 400; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            if (!Free(n)) continue;
             Process? server;
             try
             {
@@ -44,10 +44,41 @@ public sealed class VirtualDisplay : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Whether a display number can be taken: no server holds its lock. The lock and socket of a server that died
+    /// without removing them are stale and removed, or they would use up the numbers and pass for a running server.
+    /// </summary>
+    private static bool Free(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        var socket = $"/tmp/.X11-unix/X{n}";
+        try
+        {
+            if (File.Exists(lockFile))
+            {
+                if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && Directory.Exists($"/proc/{pid}")) return false;
+                File.Delete(lockFile);
+            }
+            if (File.Exists(socket)) File.Delete(socket);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Stops the server with a terminate signal, so it removes its lock and socket, and kills it only if it does not stop.</summary>
     public void Dispose()
     {
-        if (!_server.HasExited) _server.Kill();
+        var signalled = !_server.HasExited && Terminate(_server.Id, SigTerm) == 0;
+        if (!signalled || !_server.WaitForExit(TimeSpan.FromSeconds(5))) _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
     }
+
+    private const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int pid, int signal);
 }

@@ -11,15 +11,24 @@ public sealed class WatchedGame : IDisposable
     private readonly string _dataDir;
 
     /// <param name="executable">A game executable, or a .dll run by the dotnet host.</param>
-    public WatchedGame(string executable, VirtualDisplay display, params string[] args)
+    public WatchedGame(string executable, VirtualDisplay display, params string[] args) : this(executable, display, false, args) { }
+
+    /// <param name="executable">A game executable, or a .dll run by the dotnet host.</param>
+    /// <param name="dayStarted">
+    /// The day's first start is made first, without a window, so the popups it opens (the check-in) do not open
+    /// over the menu being measured.
+    /// </param>
+    public WatchedGame(string executable, VirtualDisplay display, bool dayStarted, params string[] args)
     {
         _display = display;
         _dataDir = Path.Combine(Path.GetTempPath(), "twinspot-bench-" + Guid.NewGuid().ToString("N"));
-        var info = executable.EndsWith(".dll", StringComparison.Ordinal)
-            ? new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { ArgumentList = { executable } }
-            : new ProcessStartInfo(executable);
+        if (dayStarted)
+        {
+            using var first = Process.Start(Start(executable, ["--headless", "--frames", "30", "--no-audio", "--ads", "never", "--data-dir", _dataDir]))!;
+            first.WaitForExit();
+        }
         // The caller's arguments first: the bare window reads only its first.
-        foreach (var a in args.Concat(["--size", "1920x1080", "--no-audio", "--ads", "never", "--data-dir", _dataDir])) info.ArgumentList.Add(a);
+        var info = Start(executable, args.Concat(["--size", "1920x1080", "--no-audio", "--ads", "never", "--data-dir", _dataDir]));
         info.Environment["DISPLAY"] = display.Name;
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
@@ -28,6 +37,15 @@ public sealed class WatchedGame : IDisposable
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (Lines) Lines.Add(e.Data); };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
+    }
+
+    private static ProcessStartInfo Start(string executable, IEnumerable<string> args)
+    {
+        var info = executable.EndsWith(".dll", StringComparison.Ordinal)
+            ? new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { ArgumentList = { executable } }
+            : new ProcessStartInfo(executable);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return info;
     }
 
     public List<string> Lines { get; } = new();
@@ -52,9 +70,6 @@ public sealed class WatchedGame : IDisposable
 
     /// <summary>A left click at a window pixel.</summary>
     public void Click(int x, int y) => Xdotool("mousemove", x.ToString(), y.ToString(), "click", "1");
-
-    /// <summary>A key press (an X key name such as "Escape"), the pointer first put on the window's bottom edge so the window has the keyboard.</summary>
-    public void Key(string name) => Xdotool("mousemove", "100", "1070", "key", name);
 
     private void Xdotool(params string[] args)
     {

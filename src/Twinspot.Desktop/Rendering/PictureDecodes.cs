@@ -13,7 +13,7 @@ public sealed class PictureDecodes
     private const int MaxWaiting = 8;
 
     private readonly Dictionary<TextureKey, Task<DecodedPicture>> _waiting = new();
-    private readonly Queue<TextureKey> _order = new();
+    private readonly Queue<(TextureKey Key, Sprite Sprite)> _order = new();
     private readonly Func<TextureKey, bool> _alreadyMade;
 
     /// <param name="alreadyMade">Whether a picture already has its texture, so decoding it again would be waste.</param>
@@ -30,15 +30,38 @@ public sealed class PictureDecodes
     public void Prefetch(Sprite sprite)
     {
         if (!Start(sprite, grey: false)) return;
-        _order.Enqueue(TextureKey.Of(sprite, false));
-        while (_waiting.Count > MaxWaiting && _order.TryDequeue(out var oldest)) _waiting.Remove(oldest);
+        _order.Enqueue((TextureKey.Of(sprite, false), sprite));
+        while (_waiting.Count > MaxWaiting && _order.TryDequeue(out var oldest)) _waiting.Remove(oldest.Key);
         // Pictures taken since stay listed here; drop them now and then so the list stays short.
-        if (_order.Count > 4 * MaxWaiting)
+        if (_order.Count > 4 * MaxWaiting) DropTaken();
+    }
+
+    private void DropTaken()
+    {
+        var still = _order.Where(o => _waiting.ContainsKey(o.Key)).ToList();
+        _order.Clear();
+        foreach (var item in still) _order.Enqueue(item);
+    }
+
+    /// <summary>
+    /// Takes the oldest announced picture whose decode has finished, so its texture can be made before it is first
+    /// drawn; false when none is ready (nothing is waited for).
+    /// </summary>
+    public bool TryTakeReady(out Sprite sprite, out DecodedPicture decoded)
+    {
+        foreach (var (key, announced) in _order)
         {
-            var still = _order.Where(_waiting.ContainsKey).ToList();
-            _order.Clear();
-            foreach (var key in still) _order.Enqueue(key);
+            // A picture that cannot be decoded is left to its first draw, which reports it.
+            if (!_waiting.TryGetValue(key, out var task) || !task.IsCompleted || task.Result.Pixels == null) continue;
+            _waiting.Remove(key);
+            DropTaken();
+            sprite = announced;
+            decoded = task.GetAwaiter().GetResult();
+            return true;
         }
+        sprite = null!;
+        decoded = null!;
+        return false;
     }
 
     /// <summary>Starts decoding a picture about to be taken; false when it is decoding or a texture already.</summary>

@@ -80,6 +80,8 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="idle">Only endless loops move and the player touches nothing: see <see cref="RedrawGate.Check"/>.</param>
     public bool Prepare(Scene scene, Letterbox box, bool force = false, bool idle = false)
     {
+        // One decoded picture a frame becomes a texture before it is first shown, once the window shows something.
+        if (_gate.Redraws > 0) _sprites.MakeOneAhead();
         _drawList.Build(scene);
         if (++_framesSinceRelease >= ReleaseEveryFrames)
         {

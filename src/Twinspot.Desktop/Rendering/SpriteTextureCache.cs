@@ -50,6 +50,15 @@ public sealed class SpriteTextureCache : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Makes the texture of one announced picture whose decode has finished, ahead of its first draw, so the frame
+    /// that first shows it (a level's first) only draws.
+    /// </summary>
+    public void MakeOneAhead()
+    {
+        if (_decodes.TryTakeReady(out var sprite, out var decoded) && Upload(sprite, decoded) is { } made) _cache.AddAhead(sprite, made);
+    }
+
     /// <summary>Releases the textures of pictures no node shows any more.</summary>
     public void ReleaseUnused(Scene scene) => _cache.ReleaseUnused(scene);
 

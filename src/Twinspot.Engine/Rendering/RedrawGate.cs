@@ -11,8 +11,12 @@ namespace Twinspot.Engine;
 public sealed class RedrawGate
 {
     public const float DefaultStepPixels = 1f;
-    /// <summary>While the screen only idles, at most every this many frames is drawn (30 a second at 60 Hz).</summary>
-    public const int IdleFrameInterval = 2;
+    /// <summary>
+    /// While the screen only idles, at most every this many frames is drawn (20 a second at 60 Hz): ambient movement
+    /// (a drifting backdrop, a pulsing button) looks smooth enough at that rate, and on a software renderer each drawn
+    /// frame costs a whole screen of pixels.
+    /// </summary>
+    public const int IdleFrameInterval = 3;
     private const float ColourStep = 0.5f / 255f;
 
     private Drawn[] _drawn = new Drawn[256];

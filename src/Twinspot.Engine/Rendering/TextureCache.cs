@@ -17,10 +17,17 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
     private readonly List<TextureKey> _unused = new();
     private int _round;
 
+    private readonly Queue<TextureKey> _ahead = new();
+
+    /// <summary>At most this many textures made ahead of their first draw are held (a level's pictures fit).</summary>
+    public const int MaxAhead = 8;
+
     private sealed class Held(MadeTexture<TTexture>? made, int round)
     {
         public MadeTexture<TTexture>? Made { get; } = made;
         public int LastUsed { get; set; } = round;
+        /// <summary>Made before anything drew it (the next level's pictures): kept until drawn, whatever shows now.</summary>
+        public bool Ahead { get; set; }
     }
 
     /// <param name="make">Makes the texture of a picture in one look; null when it cannot (the maker reports why).</param>
@@ -44,7 +51,7 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
     public bool Use(Sprite sprite, bool grey)
     {
         if (!_entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry)) return false;
-        entry.LastUsed = _round;
+        Touch(entry);
         return true;
     }
 
@@ -74,12 +81,40 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
         var key = TextureKey.Of(sprite, grey);
         if (_entries.TryGetValue(key, out var entry))
         {
-            entry.LastUsed = _round;
+            Touch(entry);
             return entry.Made;
         }
         var made = _make(sprite, grey);
         Store(key, made);
         return made;
+    }
+
+    /// <summary>
+    /// Takes a texture made ahead of its first draw: it stays, drawn or not, until it is drawn, or until more than
+    /// <see cref="MaxAhead"/> such textures wait and the oldest gives way.
+    /// </summary>
+    public void AddAhead(Sprite sprite, MadeTexture<TTexture> made)
+    {
+        var key = TextureKey.Of(sprite, false);
+        if (_entries.ContainsKey(key))
+        {
+            _release(made.Texture);
+            return;
+        }
+        Store(key, made);
+        _entries[key].Ahead = true;
+        // Those drawn or released since leave the line first.
+        var waiting = _ahead.Where(k => _entries.TryGetValue(k, out var e) && e.Ahead).ToList();
+        _ahead.Clear();
+        foreach (var k in waiting) _ahead.Enqueue(k);
+        _ahead.Enqueue(key);
+        while (_ahead.Count > MaxAhead) Remove(_ahead.Dequeue());
+    }
+
+    private void Touch(Held entry)
+    {
+        entry.LastUsed = _round;
+        entry.Ahead = false;
     }
 
     private void Store(TextureKey key, MadeTexture<TTexture>? made)
@@ -96,8 +131,8 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
     {
         LiveSprites.Collect(scene, _live);
         _unused.Clear();
-        foreach (var key in _entries.Keys)
-            if (!_live.Contains(key.Content)) _unused.Add(key);
+        foreach (var (key, entry) in _entries)
+            if (!entry.Ahead && !_live.Contains(key.Content)) _unused.Add(key);
         foreach (var key in _unused) Remove(key);
     }
 
@@ -109,7 +144,7 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
     {
         _unused.Clear();
         foreach (var (key, entry) in _entries)
-            if (_round - entry.LastUsed >= rounds) _unused.Add(key);
+            if (!entry.Ahead && _round - entry.LastUsed >= rounds) _unused.Add(key);
         foreach (var key in _unused) Remove(key);
         _round++;
     }
@@ -127,6 +162,7 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
         foreach (var entry in _entries.Values)
             if (entry.Made != null) _release(entry.Made.Texture);
         _entries.Clear();
+        _ahead.Clear();
         LiveCount = 0;
         Bytes = 0;
     }

@@ -113,6 +113,34 @@ public class TextureLifetimeTests
     }
 
     [Fact]
+    public void A_texture_made_ahead_waits_for_its_first_draw_through_releases_then_lives_as_any_other()
+    {
+        var released = new List<object>();
+        var cache = new TextureCache<object>((_, _) => new MadeTexture<object>(new object(), PictureOpacity.Opaque, 1), released.Add);
+        using var game = new PlayFixture();
+        var next = new Sprite("next level", 1, 1, [7]);
+        var ahead = new MadeTexture<object>(new object(), PictureOpacity.Opaque, 1);
+        cache.AddAhead(next, ahead);
+
+        for (var round = 0; round < 5; round++)
+        {
+            cache.ReleaseUnused(Platform.Scene);
+            cache.ReleaseStale(rounds: 3);
+        }
+        Assert.Same(ahead.Texture, cache.Get(next, false));
+        cache.ReleaseUnused(Platform.Scene);
+        Assert.False(cache.Contains(next, false));
+        Assert.Equal([ahead.Texture], released);
+
+        // Beyond a level's worth, the oldest waiting texture gives way.
+        var waiting = Enumerable.Range(0, TextureCache<object>.MaxAhead + 1).Select(n => new Sprite($"p{n}", 1, 1, [(byte)(10 + n)])).ToList();
+        foreach (var sprite in waiting) cache.AddAhead(sprite, new MadeTexture<object>(new object(), PictureOpacity.Opaque, 1));
+        Assert.False(cache.Contains(waiting[0], false));
+        Assert.All(waiting.Skip(1), sprite => Assert.True(cache.Contains(sprite, false)));
+        Assert.Equal(TextureCache<object>.MaxAhead, cache.LiveCount);
+    }
+
+    [Fact]
     public void Copies_of_one_picture_loaded_from_separate_bundle_opens_share_one_texture()
     {
         using var game = new PlayFixture(levels: DistinctLevels.Value);
