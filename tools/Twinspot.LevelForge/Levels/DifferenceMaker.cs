@@ -131,6 +131,8 @@ internal static class DifferenceMaker
                 if (kind is EditKind.None or EditKind.Usual || !prop.Edits.HasFlag(kind)) continue;
                 if (kind == EditKind.Add != !prop.Visible) continue;
                 if (supports.Contains(prop) && kind is not (EditKind.Recolour or EditKind.Detail)) continue;
+                // The focal group is where the eye goes first: it may change, but never vanish.
+                if (prop.Focal && kind == EditKind.Remove) continue;
                 var parts = ObjectClasses.For(prop.Kind).Parts;
                 for (var bit = 0; bit < (kind == EditKind.Detail ? parts.Count : 1); bit++)
                     if (kind != EditKind.Detail || parts[bit] != null)

@@ -125,6 +125,10 @@ internal sealed class AnimalTheme : Theme
             Ink.Fill(c, floor, sand);
             for (var i = 0; i < 60; i++) Ink.Circle(c, rays.Range(0, 1320), rays.Range(840, 990), rays.Range(1.5f, 3.5f), Tone.Darker(sand, 0.15f));
         });
+        // The sea floor in depth bands: rocks and weed far, coral between, shells and starfish near; the focal group
+        // near a third in front, a treasure chest with a crab at its side. Fish, jellyfish and bubbles swim above.
+        var focalX = SceneBuilder.FocalX(dice);
+        var farStart = b.Count;
         for (var i = 0; i < dice.Int(4, 7); i++)
             b.Add("rock", OutdoorProps.Rock, dice.Range(60, 1260), dice.Range(800, 860), Tone.Mix(new SKColor(120, 120, 130), deep, 0.2f))
                 .Configure(scale: dice.Range(1.2f, 2f), detail: dice.Flags(1, 0.4), edits: EditKind.Remove | EditKind.Resize | EditKind.Detail);
@@ -132,16 +136,24 @@ internal sealed class AnimalTheme : Theme
         for (var i = 0; i < weeds; i++)
             b.Add("seaweed", AnimalProps.Seaweed, 80 + i * 1160f / (weeds - 1) + dice.Range(-40, 40), dice.Range(820, 880), Tone.Hsl(dice.Range(90, 150), 0.5f, 0.4f))
                 .Configure(scale: dice.Range(0.9f, 1.4f), variant: dice.Int(0, 3), detail: dice.Flags(1, 0.3), range: 40);
+        b.Mark(farStart, Band.Background, focal: false);
+        var middleStart = b.Count;
         for (var i = 0; i < dice.Int(3, 5); i++)
             b.Add("coral", AnimalProps.Coral, dice.Range(80, 1240), dice.Range(850, 920), dice.Hue(330, 400, 0.65f, 0.62f))
                 .Configure(scale: dice.Range(0.9f, 1.3f), variant: dice.Int(0, 2), detail: dice.Flags(1, 0.4), mirrored: dice.Chance(0.5), range: 60);
-        if (dice.Chance(0.6))
-            b.Add("chest", AnimalProps.Chest, dice.Range(300, 1000), 930, new SKColor(150, 100, 60), new SKColor(220, 190, 90)).Configure(detail: dice.Flags(1, 0.5), range: 80);
+        b.Mark(middleStart, Band.Middle, focal: false);
+        var focalStart = b.Count;
+        var chest = b.Add("chest", AnimalProps.Chest, focalX - 40, 930, new SKColor(150, 100, 60), new SKColor(220, 190, 90))
+            .Configure(scale: SceneBuilder.FocalScale, detail: dice.Flags(1, 0.5), range: 40);
+        b.Add("crab", AnimalProps.Crab, focalX + 110, 950, new SKColor(230, 80, 60)).On(chest).Configure(detail: dice.Flags(2, 0.4), mirrored: true, range: 30);
+        b.Mark(focalStart, Band.Foreground, focal: true);
+        var nearStart = b.Count;
+        float AwayFromChest(float x) => Math.Abs(x - focalX) < 200 ? focalX + (x < focalX ? -1 : 1) * 210 : x;
         for (var i = 0; i < dice.Int(2, 4); i++)
-            b.Add("starfish", AnimalProps.Starfish, dice.Range(80, 1240), dice.Range(900, 970), dice.Hue(0, 40, 0.75f, 0.6f)).Configure(detail: dice.Flags(1, 0.3), range: 60);
+            b.Add("starfish", AnimalProps.Starfish, AwayFromChest(dice.Range(80, 1240)), dice.Range(900, 970), dice.Hue(0, 40, 0.75f, 0.6f)).Configure(detail: dice.Flags(1, 0.3), range: 60);
         for (var i = 0; i < dice.Int(2, 4); i++)
-            b.Add("shell", AnimalProps.Shell, dice.Range(80, 1240), dice.Range(900, 975), dice.Hue(10, 50, 0.4f, 0.8f)).Configure(scale: dice.Range(0.55f, 0.75f), detail: dice.Flags(1, 0.4), range: 50);
-        b.Add("crab", AnimalProps.Crab, dice.Range(200, 1100), dice.Range(920, 960), new SKColor(230, 80, 60)).Configure(detail: dice.Flags(2, 0.4), range: 90);
+            b.Add("shell", AnimalProps.Shell, AwayFromChest(dice.Range(80, 1240)), dice.Range(900, 975), dice.Hue(10, 50, 0.4f, 0.8f)).Configure(scale: dice.Range(0.55f, 0.75f), detail: dice.Flags(1, 0.4), range: 50);
+        b.Mark(nearStart, Band.Foreground, focal: false);
         if (dice.Chance(0.7))
             b.Add("turtle", AnimalProps.Turtle, dice.Range(250, 1070), dice.Range(220, 420), new SKColor(120, 150, 80), new SKColor(160, 190, 110))
                 .Configure(scale: dice.Range(1.1f, 1.5f), detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 140);

@@ -63,6 +63,8 @@ internal sealed class HarbourTheme : Theme
         for (var i = 0; i < dice.Int(1, 3); i++)
             b.Add("chest", AnimalProps.Chest, dice.Range(120, 1200), quay + 10, new SKColor(150, 100, 60), new SKColor(220, 190, 90))
                 .Configure(scale: 0.7f, detail: dice.Flags(1, 0.5), range: 80);
+        // Friends on the quay stand in the far band.
+        var quayStart = b.Count;
         var fx = dice.Range(120, 300);
         while (fx < 1200)
         {
@@ -71,17 +73,30 @@ internal sealed class HarbourTheme : Theme
                 .Configure(scale: 0.6f, variant: dice.Int(0, 9), detail: dice.Flags(4, 0.4), mirrored: dice.Chance(0.5), range: 60);
             fx += dice.Range(280, 480);
         }
+        b.Mark(quayStart, Band.Background, focal: false);
 
-        // Boats in two rows on the water, the far row smaller.
-        foreach (var (y, s) in new[] { (water + 150, 0.8f), (water + 330, 1.1f) })
+        // The focal group near a third of the water: two boats moored side by side, flags up. The other boats lie
+        // in the middle and the near band, each at its band's scale, clear of them.
+        var focalX = SceneBuilder.FocalX(dice);
+        var focalStart = b.Count;
+        var f = 0.95f * SceneBuilder.FocalScale;
+        foreach (var side in new[] { -1, 1 })
+            b.Add("boat", OutdoorProps.Boat, focalX + side * 95 * f, water + 240 + side * 12, dice.Hue(0, 360, 0.6f, 0.5f), new SKColor(250, 248, 240))
+                .Configure(scale: f, detail: 1, mirrored: side > 0, range: 40);
+        b.Mark(focalStart, Band.Middle, focal: true);
+        foreach (var (band, y) in new[] { (Band.Middle, water + 150), (Band.Foreground, water + 330) })
         {
+            var s = 0.95f * SceneBuilder.BandScale(band);
+            var rowStart = b.Count;
             var bx = dice.Range(60, 200);
             while (bx < 1240)
             {
+                if (Math.Abs(bx + 70 * s - focalX) < 300) { bx += 80; continue; }
                 b.Add("boat", OutdoorProps.Boat, bx + 70 * s, y, dice.Hue(0, 360, 0.6f, 0.5f), new SKColor(250, 248, 240))
                     .Configure(scale: s, detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 90);
                 bx += 200 * s + dice.Range(60, 220);
             }
+            b.Mark(rowStart, band, focal: false);
         }
         for (var i = 0; i < dice.Int(2, 4); i++)
             b.Add("fish", AnimalProps.Fish, dice.Range(80, 1240), dice.Range(water + 220, SceneRenderer.SheetHeight - 40), dice.Hue(0, 360, 0.6f, 0.5f), dice.Hue(0, 360, 0.6f, 0.5f), new SKColor(250, 250, 245))

@@ -55,8 +55,10 @@ internal sealed class LivingRoomTheme : Theme
 
         b.Add("lamp", RoomProps.Lamp, sofaLeft ? sofaX - 230 : sofaX + 230, 740, dice.Pick(Fabric), new SKColor(90, 80, 80))
             .Configure(width: 100, height: 300, variant: 0, detail: dice.Flags(1, 0.5), range: 40);
-        // The reading corner has two armchairs under the frames where the other rooms have a sofa.
+        // The reading corner has two armchairs under the frames where the other rooms have a sofa: the room's focal
+        // group, near a third, with its cushions.
         Prop seat;
+        var seatStart = b.Count;
         if (layout == 2)
         {
             seat = b.Add("armchair", RoomProps.Armchair, sofaX - 110, 780, dice.Pick(Fabric), new SKColor(90, 70, 60), dice.Pick(Fabric))
@@ -73,6 +75,7 @@ internal sealed class LivingRoomTheme : Theme
                 b.Add("cushion", RoomProps.Cushion, sofaX - 110 + i * 220f / Math.Max(1, cushions - 1), 680, dice.Pick(Fabric), dice.Pick(Fabric)).On(seat)
                     .Configure(variant: dice.Int(0, 2), detail: dice.Flags(2, 0.4), range: 30, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail | EditKind.Resize);
         }
+        for (var i = seatStart; i < b.Count; i++) SceneBuilder.Focus(b.Props[i]);
 
         if (layout != 2)
             b.Add("armchair", RoomProps.Armchair, chairX, 780, dice.Pick(Fabric), new SKColor(90, 70, 60), dice.Pick(Fabric))

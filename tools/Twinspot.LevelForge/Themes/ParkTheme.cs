@@ -60,26 +60,45 @@ internal sealed class ParkTheme : Theme
             var x = dice.Range(40, 1280);
             if (Math.Abs(x - 660) < 90) continue;
             var leaf = autumn ? dice.Hue(15, 50, 0.7f, 0.5f) : Tone.Hsl(dice.Range(90, 130), 0.5f, 0.4f);
-            b.Add("tree", OutdoorProps.RoundTree, x, horizon + dice.Range(60, 110), leaf, new SKColor(120, 84, 60), new SKColor(230, 70, 60))
-                .Configure(scale: dice.Range(0.6f, 0.85f), detail: dice.Flags(2, 0.4), range: 60, haze: 0.15f).HazeColor = light.Haze;
+            SceneBuilder.In(b.Add("tree", OutdoorProps.RoundTree, x, horizon + dice.Range(60, 110), leaf, new SKColor(120, 84, 60), new SKColor(230, 70, 60))
+                .Configure(scale: dice.Range(0.6f, 0.85f), detail: dice.Flags(2, 0.4), range: 60, haze: 0.15f), Band.Background).HazeColor = light.Haze;
         }
+        // The focal group near a third, in the middle band: a friend with balloons beside a bench.
+        var focalX = SceneBuilder.FocalX(dice);
+        var focalSide = focalX < 660 ? -1 : 1;
+        var middleStart = b.Count;
         foreach (var side in new[] { -1, 1 })
         {
             b.Add("lamp", (c, p) => OutdoorProps.StreetLamp(c, p, lit), 660 + side * 150, 720, new SKColor(60, 66, 80), dice.Pick(Bodies))
                 .Configure(scale: 0.8f, detail: dice.Flags(1, 0.5), range: 30, edits: EditKind.Recolour | EditKind.Detail | EditKind.Remove);
+            if (side == focalSide) continue;
             b.Add("bench", OutdoorProps.Bench, 660 + side * dice.Range(300, 380), 760, dice.Pick(Paints), new SKColor(60, 60, 66))
                 .Configure(scale: 0.9f, detail: dice.Flags(1, 0.4), mirrored: side > 0, range: 40);
         }
-        b.Add("bush", OutdoorProps.Bush, pondX + dice.Range(-200, 200), 600, Tone.Hsl(dice.Range(90, 130), 0.5f, 0.42f), dice.Hue(300, 380, 0.7f, 0.6f))
-            .Configure(scale: dice.Range(0.8f, 1f), detail: dice.Flags(1, 0.5), range: 60);
+        b.Mark(middleStart, Band.Middle, focal: false);
+        var focalStart = b.Count;
+        b.Add("bench", OutdoorProps.Bench, focalX - 70, 780, dice.Pick(Paints), new SKColor(60, 60, 66))
+            .Configure(scale: 0.9f * SceneBuilder.FocalScale, detail: dice.Flags(1, 0.4), mirrored: focalSide > 0, range: 30);
+        var hostBody = dice.Pick(Bodies);
+        var host = b.Add("character", CharacterProps.Critter, focalX + 90, 800, hostBody, Tone.Lighter(hostBody, 0.45f), dice.Pick(Bodies), new SKColor(90, 60, 50))
+            .Configure(scale: 0.85f * SceneBuilder.FocalScale, variant: dice.Int(0, 9), detail: dice.Flags(3, 0.4) | 8, mirrored: focalSide > 0, range: 40);
+        var hostHand = CharacterProps.RightHand(host);
+        for (var i = 0; i < 2; i++)
+            b.Add("balloon", CharacterProps.Balloon, host.X + hostHand.X + (i * 2 - 1) * 14, host.Y + hostHand.Y, dice.Pick(Bodies)).On(host)
+                .Configure(scale: host.Scale * (1 - i * 0.1f), detail: dice.Flags(1, 0.4), range: 0, edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
+        b.Mark(focalStart, Band.Middle, focal: true);
+        SceneBuilder.In(b.Add("bush", OutdoorProps.Bush, pondX + dice.Range(-200, 200), 600, Tone.Hsl(dice.Range(90, 130), 0.5f, 0.42f), dice.Hue(300, 380, 0.7f, 0.6f))
+            .Configure(scale: dice.Range(0.8f, 1f), detail: dice.Flags(1, 0.5), range: 60), Band.Background);
 
-        // Friends out in the park, by the path and on the near lawn.
-        foreach (var (y, s) in new[] { (800f, 0.8f), (950f, 1.05f) })
+        // Friends out in the park, by the path in the middle band and on the near lawn, clear of the focal group.
+        foreach (var (band, y) in new[] { (Band.Middle, 800f), (Band.Foreground, 950f) })
         {
+            var s = 0.85f * SceneBuilder.BandScale(band);
+            var rowStart = b.Count;
             var x = dice.Range(80, 200);
             while (x < 1240)
             {
-                if (Math.Abs(x - 660) < 130) { x += 140; continue; }
+                if (Math.Abs(x - 660) < 130 || Math.Abs(x - focalX) < (band == Band.Middle ? 260 : 200)) { x += 140; continue; }
                 var body = dice.Pick(Bodies);
                 var friend = b.Add("character", CharacterProps.Critter, x, y + dice.Range(-8, 8), body, Tone.Lighter(body, 0.45f), dice.Pick(Bodies), new SKColor(90, 60, 50))
                     .Configure(scale: s * dice.Range(0.9f, 1.05f), variant: dice.Int(0, 9), detail: dice.Flags(4, 0.4), mirrored: dice.Chance(0.5), range: 80);
@@ -91,13 +110,16 @@ internal sealed class ParkTheme : Theme
                 }
                 x += 230 * s + dice.Range(60, 180);
             }
+            b.Mark(rowStart, band, focal: false);
         }
+        var nearStart = b.Count;
         for (var i = 0; i < 5; i++)
             b.Add("flower", OutdoorProps.Flower, dice.Range(40, 1280), dice.Range(880, 975), autumn ? dice.Hue(20, 60, 0.75f, 0.55f) : dice.Hue(0, 360, 0.75f, 0.62f))
                 .Configure(scale: 1.1f, variant: dice.Int(0, 2), detail: dice.Flags(1, 0.3), range: 50);
         if (dice.Chance(0.6))
             b.Add("cat", RoomProps.Cat, dice.Range(200, 1100), 900, dice.Pick(new[] { new SKColor(240, 160, 70), new SKColor(90, 90, 100) }), new SKColor(250, 240, 226))
                 .Configure(scale: 0.8f, detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 80);
+        b.Mark(nearStart, Band.Foreground, focal: false);
         b.Extra("bird", OutdoorProps.Bird, dice.Range(200, 1100), dice.Range(100, 260), new SKColor(50, 50, 70));
         b.Extra("flower", OutdoorProps.Flower, dice.Range(200, 1100), 960, dice.Hue(0, 360, 0.75f, 0.62f)).Configure(scale: 1.1f);
         b.Extra("balloon", CharacterProps.Balloon, dice.Range(200, 1100), dice.Range(300, 420), dice.Pick(Bodies));

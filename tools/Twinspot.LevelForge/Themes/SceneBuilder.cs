@@ -60,6 +60,9 @@ internal sealed class SceneBuilder
     /// <summary>How many objects the scene holds so far; with <see cref="Mark"/>, for makers that add several at once.</summary>
     public int Count => _props.Count;
 
+    /// <summary>The objects added so far, in drawing order.</summary>
+    public IReadOnlyList<Prop> Props => _props;
+
     /// <summary>Puts every object added since <paramref name="start"/> in <paramref name="band"/>, and in the focal group if asked.</summary>
     public void Mark(int start, Band band, bool focal)
     {
