@@ -35,14 +35,15 @@ public static class Program
         // The window's fonts are looked up, and the session (saves, sound, the scene) is made, while the window opens.
         var fonts = new Twinspot.Desktop.Typography.FontCatalog();
         var fontsWarm = fonts.WarmUp(options.Language);
+        var storeOpened = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var session = Task.Run(() =>
         {
-            GameSession.Start(options, withSound: true);
+            GameSession.Start(options, withSound: true, storeOpened.SetResult);
             return ExecutionContext.Capture()!;
         });
         try
         {
-            return Finish(RunWindow(options, fonts, fontsWarm, session));
+            return Finish(RunWindow(options, fonts, fontsWarm, session, storeOpened.Task));
         }
         finally
         {
@@ -101,10 +102,14 @@ public static class Program
         return player.Errors > 0 && code == 0 ? CannotStart : code;
     }
 
-    private static int RunWindow(LaunchOptions options, Twinspot.Desktop.Typography.FontCatalog fonts, Task fontsWarm, Task<ExecutionContext> session)
+    /// <param name="storeOpened">Done once the saves are open: the window is shown only then, so a copy refused its saves shows none.</param>
+    private static int RunWindow(LaunchOptions options, Twinspot.Desktop.Typography.FontCatalog fonts, Task fontsWarm,
+        Task<ExecutionContext> session, Task storeOpened)
     {
         WindowIdentity.Apply();
         using var game = new DesktopGame(options, fonts, fontsWarm, session);
+        Task.WaitAny(storeOpened, session);
+        if (session.IsFaulted && StartFailureCode(session.Exception!.InnerException!) is { } refused) return refused;
         using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
         using var interruptWindow = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
         game.Run();

@@ -35,4 +35,27 @@ public sealed class SingleCopyTests : IDisposable
         var (again, againOutput) = Tools.Run(Headless("--frames", "1"), TimeSpan.FromSeconds(30));
         Assert.True(again == 0, againOutput);
     }
+
+    [SkippableFact]
+    public async Task A_second_copy_with_a_window_is_refused_with_the_same_message()
+    {
+        using var x = XvfbServer.Start();
+        using var first = Process.Start(Headless())!;
+        try
+        {
+            var started = await first.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Contains("starting", started);
+
+            var (code, output) = Tools.Run(Tools.GameStart(x.Display, "--data-dir", _dir, "--no-audio", "--frames", "1"), TimeSpan.FromSeconds(60));
+
+            Assert.Equal(Program.AlreadyRunning, code);
+            Assert.Contains("Another copy of Twinspot is already running", output);
+            Assert.DoesNotContain("First frame drawn", output);
+        }
+        finally
+        {
+            first.Kill();
+            first.WaitForExit(5000);
+        }
+    }
 }

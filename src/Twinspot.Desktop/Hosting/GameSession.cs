@@ -28,13 +28,15 @@ public static class GameSession
     /// <exception cref="StoreLockedException">Another copy of the game is using the same save folder.</exception>
     /// <exception cref="DataFolderException">The save folder cannot be made or written to.</exception>
     /// <exception cref="StoreBusyException">Another program holds the store file.</exception>
-    public static void Start(LaunchOptions options, bool withSound)
+    /// <param name="storeOpened">Called once the saves are open, before the rest is made: the save folder is usable.</param>
+    public static void Start(LaunchOptions options, bool withSound, Action? storeOpened = null)
     {
         AppPaths.DataDirectoryOverride = options.DataDir;
         var dataDir = AppPaths.DataDirectory;
         // A window draws the texts: a language whose script has no font falls back to English before any caption is set.
         var (language, fontWarning) = options.Headless ? (options.Language, null) : UsableLanguage(options.Language);
         var store = SqlitePreferenceStore.OpenOrRecover(dataDir, Platform.Clock);
+        storeOpened?.Invoke();
         var sinks = new List<ILogSink> { new ConsoleLogSink() };
         string? logProblem = null;
         try
