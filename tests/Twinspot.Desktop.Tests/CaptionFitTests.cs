@@ -11,6 +11,9 @@ namespace Twinspot.Desktop.Tests;
 /// </summary>
 public sealed class CaptionFitTests : IDisposable
 {
+    /// <summary>The least room between a caption's box and its button's icon, so a long caption never touches the icon.</summary>
+    private const float IconAir = 6;
+
     private readonly FontCatalog _fonts = new();
 
     public void Dispose() => _fonts.Dispose();
@@ -43,8 +46,8 @@ public sealed class CaptionFitTests : IDisposable
             var (inkMin, inkMax) = TextInk.InBox(rendered);
             if (inkMin.X < -1 || inkMin.Y < -1 || inkMax.X > box.X + 1 || inkMax.Y > box.Y + 1)
                 problems.Add($"{NodePath(text.Node)} \"{text.Value}\" ink {inkMin}..{inkMax} outside its {box} box");
-            if (text.Node.Parent?.GetChild("Icon") is { ActiveSelf: true } icon && Overlaps(text.Node, icon))
-                problems.Add($"{NodePath(text.Node)} \"{text.Value}\" box overlaps its icon");
+            if (text.Node.Parent?.GetChild("Icon") is { ActiveSelf: true } icon && Overlaps(text.Node, icon, IconAir))
+                problems.Add($"{NodePath(text.Node)} \"{text.Value}\" box comes within {IconAir} of its icon");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
@@ -70,11 +73,12 @@ public sealed class CaptionFitTests : IDisposable
         }
     }
 
-    private static bool Overlaps(Node a, Node b)
+    /// <summary>Whether two nodes' rectangles come closer than <paramref name="air"/> (overlapping, or side by side with less between).</summary>
+    private static bool Overlaps(Node a, Node b, float air)
     {
         var (aMin, aMax) = World(a);
         var (bMin, bMax) = World(b);
-        return aMin.X < bMax.X - 0.5f && bMin.X < aMax.X - 0.5f && aMin.Y < bMax.Y - 0.5f && bMin.Y < aMax.Y - 0.5f;
+        return aMin.X < bMax.X + air && bMin.X < aMax.X + air && aMin.Y < bMax.Y - 0.5f && bMin.Y < aMax.Y - 0.5f;
     }
 
     private static (Vector2, Vector2) World(Node node)

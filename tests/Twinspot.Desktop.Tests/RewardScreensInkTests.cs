@@ -17,6 +17,8 @@ public sealed class RewardScreensInkTests : IDisposable
     private static readonly (float Side, float Top, float Bottom) Well = (42f / 640, 40f / 440, 52f / 440);
     /// <summary>The candy button's face is flat between its rounded ends: 55..305 of its 360 across.</summary>
     private const float RoundedEnd = 55f / 360;
+    /// <summary>The ribbon's front band runs between its folded tails, 110..530 of its 640 across; a title keeps a little air from its ends.</summary>
+    private const float RibbonTail = 125f / 640;
 
     private static readonly string[] Cards = ["ShopPanel/window/Goods", "Main/TaskPanel/window/List/TaskItem", "Main/RankPanel/window/List/Row"];
     private static readonly string[] Screens = ["CheckInPanel", "ShopPanel", "FreeCoinPanel", "OfflineRewardPanel", "SettingPanel",
@@ -90,7 +92,42 @@ public sealed class RewardScreensInkTests : IDisposable
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
     }
 
-    /// <summary>The game in the host's language with every reward window open and filled, the check-in claimed.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(Locales))]
+    public void Every_ribbon_title_stays_on_the_ribbon_s_front_band(string locale)
+    {
+        Skip.If(_fonts.Face(WritingSystem.Latin, bold: false) == null, "No font is installed.");
+        using var host = new HeadlessHost(new HostServices { SystemLanguage = locale });
+        var canvas = ScreensIn();
+        canvas.Find("AchieveWindow")!.SetActive(true);
+        for (var frame = 0; frame < 60; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
+        // The results windows open only at a level's end; their titles are given here as they will be then.
+        canvas.Find("WinWindow/window/Ribbon/Title")!.GetComponent<Text>()!.Value = Language.GetNativeLanguage(LanguageKey.Win) ?? "";
+        canvas.Find("LoseWindow/window/Ribbon/Title")!.GetComponent<Text>()!.Value = Language.GetNativeLanguage(LanguageKey.Lose) ?? "";
+        var rasterizer = new TextRasterizer(_fonts);
+
+        var ribbons = Descendants(canvas).Where(n => n.Name == "Ribbon").ToList();
+        Assert.True(ribbons.Count >= 8, $"only {ribbons.Count} ribbons found");
+        var off = new List<string>();
+        foreach (var ribbon in ribbons)
+        {
+            // Measured in the ribbon's own units: a window that has not popped in yet stands at no size on the canvas.
+            var (min, max) = ribbon.LocalRect;
+            var width = max.X - min.X;
+            foreach (var text in ribbon.GetComponentsInChildren<Text>(includeInactive: true).Where(t => t.Value.Length > 0 && t.Node.Parent == ribbon))
+            {
+                if (TextInk.Render(rasterizer, text, locale, SmallWindow) is not { } rendered) continue;
+                var (boxMin, boxMax) = TextInk.InBox(rendered);
+                var left = text.Node.LocalPosition.X + text.Node.LocalRect.Min.X;
+                var (inkMin, inkMax) = (new Vector2(left + boxMin.X, 0), new Vector2(left + boxMax.X, 0));
+                if (inkMin.X < min.X + width * RibbonTail || inkMax.X > max.X - width * RibbonTail)
+                    off.Add($"{PathOf(text.Node)} \"{text.Value}\" ink {inkMin.X:0}..{inkMax.X:0} runs onto the tails beyond {min.X + width * RibbonTail:0}..{max.X - width * RibbonTail:0}");
+            }
+        }
+        Assert.True(off.Count == 0, string.Join("\n", off));
+    }
+
+    /// <summary>The game in the host's language with every reward window open and filled, a task done, the check-in claimed.</summary>
     private static Node ScreensIn()
     {
         GameBoot.Prepare();
@@ -98,6 +135,8 @@ public sealed class RewardScreensInkTests : IDisposable
         Platform.Store.SetString("OLD_LOGIN_TIME", Platform.Clock().AddMinutes(-150).ToString("yyyy-MM-dd HH:mm:ss"));
         var canvas = GameSceneBuilder.Build();
         for (var frame = 0; frame < 30; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
+        // One task done, so its card shows the collect button.
+        DailyTasks.TaskDataHandler.instance.Report(DailyTasks.TaskType.Share);
         foreach (var window in new[] { "ShopPanel", "FreeCoinPanel", "SettingPanel", "Main/TaskPanel", "Main/RotaryTablePanel", "Main/RankPanel" })
             canvas.Find(window)!.SetActive(true);
         // The claimed mark and "come back tomorrow" are the longest texts of the check-in.

@@ -8,7 +8,7 @@ internal static class CheckInLayout
 {
     public const int Days = 7;
     private const float Width = 1160, Height = 860;
-    private const float Cell = 220, CellStep = 250, UpperRow = 160, LowerRow = -130;
+    private const float Cell = 220, CellStep = 250, UpperRow = 170, LowerRow = -115;
     /// <summary>Wide enough for "come back tomorrow" in every language at a readable size.</summary>
     private const float ClaimWidth = 560;
     private static readonly Color Shadow = new(0.3f, 0.18f, 0.08f, 0.35f);
@@ -28,7 +28,7 @@ internal static class CheckInLayout
             if (RightToLeft.Reads) position.X = -position.X;
             cells[day] = DayCell(window, day, position);
         }
-        var claim = EconomyParts.Action(window, "ClaimButton", "UI/button_green", ClaimWidth, EconomyKey.CheckInClaim).Place(Anchor.Bottom, 0, 32);
+        var claim = EconomyParts.Action(window, "ClaimButton", "UI/button_green", ClaimWidth, EconomyKey.CheckInClaim).Place(Anchor.Bottom, 0, 64);
         var fly = Ui.Image(window, "RewardFly", null, 128, 128);
         fly.Node.SetActive(false);
 

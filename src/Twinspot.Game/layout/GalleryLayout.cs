@@ -9,10 +9,11 @@ internal static class GalleryLayout
     private const float Pitch = 170, ArrowButton = 130;
     /// <summary>The board sits a little below the panel's centre, clear of the ribbon.</summary>
     private const float BoardY = -40;
+    private const float Height = 880;
 
     public static PiecePanel Build(Node main)
     {
-        var (root, window) = Ui.Popup(main, "Gallery", 1000, 880, y: -20, dim: Palette.Dim.WithAlpha(0.8f));
+        var (root, window) = Ui.Popup(main, "Gallery", 1000, Height, Ui.UnderCounter(Height), Palette.Dim.WithAlpha(0.8f));
         Ui.Image(Ui.Ribbon(window, 560, Palette.Ribbon, drop: 20).Node, "Icon", "Icons/gallery", 90, 90).At(0, 6);
 
         var board = Ui.Node(window, "Board").At(0, BoardY);

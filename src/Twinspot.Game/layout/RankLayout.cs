@@ -6,7 +6,7 @@ namespace Twinspot.Game.Layout;
 internal static class RankLayout
 {
     private const int Rows = 9;
-    private const float Height = 860, RowW = 860, RowH = 56, Pitch = 62;
+    private const float Height = 860, RowW = 860, RowH = 54, Pitch = 60;
     /// <summary>Inside a row: the place's and the stage's columns, and the air between the columns.</summary>
     private const float RankW = 80, StageW = 190, Gap = 20;
 
@@ -17,10 +17,10 @@ internal static class RankLayout
         var panel = root.AddComponent<RankPanel>();
         panel._closeButton = close;
         panel._timeText = Ui.Text(window, "TimeText", "", 400, 50, 36, Palette.Ink).At(0, 318);
-        var list = Ui.Node(window, "List").At(0, -5);
+        var list = Ui.Node(window, "List").At(0, 5);
         for (var i = 0; i < Rows; i++) panel._rows.Add(Row(list, i));
-        panel._challengeButton = RewardParts.Action(window, "ChallengeButton", "UI/button_green", 400, 100, RewardKey.RankChallenge, 46)
-            .Place(Anchor.Bottom, 0, 24);
+        panel._challengeButton = RewardParts.Action(window, "ChallengeButton", "UI/button_green", 400, 90, RewardKey.RankChallenge, 44)
+            .Place(Anchor.Bottom, 0, 58);
         return panel;
     }
 

@@ -25,6 +25,7 @@ internal static class SettingsLayout
         RightToLeft.MirrorRow(panel._musicText.Node, panel._musicButton.Node, panel._soundText.Node, panel._soundButton.Node);
         panel._shareButton = RewardParts.Action(window, "ShareButton", "UI/button_green", 300, 110, LanguageKey.Set_Share).Place(Anchor.Bottom, -170, 75);
         panel._supportButton = RewardParts.Action(window, "SupportButton", "UI/button_blue", 300, 110, LanguageKey.Set_Contact).Place(Anchor.Bottom, 170, 75);
+        RightToLeft.MirrorRow(panel._shareButton.Node, panel._supportButton.Node);
         root.SetActive(false);
         return panel;
     }

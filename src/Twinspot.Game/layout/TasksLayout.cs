@@ -7,13 +7,13 @@ internal static class TasksLayout
 {
     private const int Columns = 2, Rows = 5;
     /// <summary>Two columns of cards inside the panel's rim.</summary>
-    private const float CardW = 670, CardH = 124, PitchX = 700, PitchY = 138;
-    /// <summary>Inside a card: the reward's column, the progress bar and the collect button.</summary>
-    private const float RewardColumn = 84, BarW = 290, CollectW = 150;
+    private const float PanelW = 1560, CardW = 690, CardH = 124, PitchX = 720, PitchY = 138;
+    /// <summary>Inside a card: the reward's column, the progress count, the collect button, and the air between them.</summary>
+    private const float RewardColumn = 84, ProgressTextW = 76, CollectW = 150, Gap = 10;
 
     public static TaskPanel Build(Node main)
     {
-        var (root, window, close) = RewardParts.Popup(main, "TaskPanel", 1500, 860, RewardKey.TaskTitle, new Color(0.35f, 0.7f, 0.5f, 1), Ui.UnderCounter(860));
+        var (root, window, close) = RewardParts.Popup(main, "TaskPanel", PanelW, 860, RewardKey.TaskTitle, new Color(0.35f, 0.7f, 0.5f, 1), Ui.UnderCounter(860));
         var list = Ui.Node(window, "List").At(0, -30);
 
         var panel = root.AddComponent<TaskPanel>();
@@ -39,15 +39,18 @@ internal static class TasksLayout
         var well = Ui.CardWell(CardW, CardH);
         var rewardX = well.Left + RewardColumn / 2;
         var collectX = well.Right - CollectW / 2;
+        var middleLeft = well.Left + RewardColumn + Gap;
+        var middleRight = well.Right - CollectW - Gap;
+        var barW = middleRight - middleLeft - ProgressTextW;
         var item = card.AddComponent<TaskItem>();
         item._rewardIcon = Ui.Image(card, "RewardIcon", "Object/COIN", 60, 60).At(rewardX, 12);
-        item._rewardCount = Ui.Text(card, "RewardCount", "", RewardColumn, 28, 26, Palette.Ink).At(rewardX, well.Bottom + 16);
-        item._descText = Ui.Text(card, "Desc", "", 390, 46, 36, Palette.Ink).At(-50, 22);
-        var back = Ui.Image(card, "ProgressBack", "Game/progress_bar_bg", BarW, 30, new Color(0.1f, 0.2f, 0.2f, 1)).At(-85, -26);
-        var bar = Ui.Image(card, "Progress", "Game/progress_bar_fill", BarW, 30, new Color(0.4f, 0.85f, 0.4f, 1)).At(-85, -26);
+        item._rewardCount = Ui.Text(card, "RewardCount", "", RewardColumn, 28, 26, Palette.Ink).At(rewardX, well.Bottom + 14);
+        item._descText = Ui.Text(card, "Desc", "", middleRight - middleLeft, 46, 36, Palette.Ink).At((middleLeft + middleRight) / 2, 22);
+        var back = Ui.Image(card, "ProgressBack", "Game/progress_bar_bg", barW, 30, new Color(0.1f, 0.2f, 0.2f, 1)).At(middleLeft + barW / 2, -26);
+        var bar = Ui.Image(card, "Progress", "Game/progress_bar_fill", barW, 30, new Color(0.4f, 0.85f, 0.4f, 1)).At(middleLeft + barW / 2, -26);
         bar.FillMethod = FillMethod.Horizontal;
         item._progressBar = bar;
-        item._progressText = Ui.Text(card, "ProgressText", "", 80, 40, 30, Palette.Ink).At(105, -26);
+        item._progressText = Ui.Text(card, "ProgressText", "", ProgressTextW, 40, 30, Palette.Ink).At(middleRight - ProgressTextW / 2, -26);
         item._collectButton = RewardParts.Action(card, "CollectButton", "UI/button_green", CollectW, 80, RewardKey.TaskCollect, 32).At(collectX, 0);
         var mark = Ui.Text(card, "Collected", "", CollectW, 60, 32, RewardParts.Done).At(collectX, 0);
         mark.Node.AddComponent<LanguageLabel>().key = RewardKey.TaskCollected;

@@ -46,10 +46,10 @@ internal static class Ui
     public static Image Ribbon(Node window, float width, Color colour, float drop = 10, string name = "Ribbon", float height = Metrics.RibbonHeight) =>
         Image(window, name, "UI/title_ribbon", width, height, colour).Place(Anchor.Top, 0, -drop, pivot: Anchor.Center);
 
-    /// <summary>The outlined title "Title" on a ribbon; narrower than the ribbon so a long title shrinks onto its body, clear of the tails.</summary>
+    /// <summary>The outlined title "Title" on a ribbon; no wider than the ribbon's front band, so a long title shrinks onto it, clear of the tails.</summary>
     public static Text RibbonTitle(Image ribbon, float width, float height, float size, string name = "Title", float lift = Metrics.RibbonTitleLift)
     {
-        var title = Text(ribbon.Node, name, "", width, height, size).At(0, lift);
+        var title = Text(ribbon.Node, name, "", MathF.Min(width, ribbon.Node.Size.X * Metrics.RibbonBand), height, size).At(0, lift);
         title.Outline = Palette.TitleOutline;
         return title;
     }
@@ -99,9 +99,9 @@ internal static class Ui
         if (caption != null)
         {
             // The caption keeps to the face's flat middle; beside an icon its box starts a little past the icon's
-            // right edge (0.81 h from the left end). A long caption shrinks instead of touching either.
+            // right edge (the icon ends 0.81 h from the left end). A long caption shrinks instead of touching either.
             var right = w / 2 - w * Metrics.ButtonRoundedEnd;
-            var left = icon == null ? -right : -w / 2 + 0.81f * h;
+            var left = icon == null ? -right : -w / 2 + 0.9f * h;
             var label = Text(image.Node, "Text", caption, right - left, h * 0.8f, captionSize).At((left + right) / 2, 2);
             label.Outline = Palette.CaptionOutline;
         }

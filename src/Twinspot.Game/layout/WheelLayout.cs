@@ -24,7 +24,7 @@ internal static class WheelLayout
         Ui.Image(holder, "Pointer", "Wheel/pointer", 84, 112, new Color(0.9f, 0.3f, 0.3f, 1)).At(0, WheelSide / 2 - 10);
 
         // The caption, then the coin and the price, all on the button's flat middle.
-        var spin = RewardParts.Action(window, "SpinButton", "UI/button_green", SpinW, 120, RewardKey.WheelSpin, 48).Place(Anchor.Bottom, 0, 60);
+        var spin = RewardParts.Action(window, "SpinButton", "UI/button_green", SpinW, 120, RewardKey.WheelSpin, 48).Place(Anchor.Bottom, 0, 70);
         var flat = SpinW / 2 - SpinW * Metrics.ButtonRoundedEnd;
         var caption = spin.Node.GetChild("Text")!;
         caption.Size = new Vector2(flat + CaptionEnd, 90);

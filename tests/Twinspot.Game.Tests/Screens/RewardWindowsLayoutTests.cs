@@ -44,6 +44,7 @@ public class RewardWindowsLayoutTests
     [InlineData("Main/TaskPanel", "CloseButton")]
     [InlineData("Main/RotaryTablePanel", "CloseButton")]
     [InlineData("Main/RankPanel", "CloseButton")]
+    [InlineData("Main/Gallery", "ReturnButton")]
     public void A_window_over_the_menu_keeps_its_close_button_clear_of_the_coin_counter(string window, string close)
     {
         using var game = Open(window);
@@ -52,6 +53,38 @@ public class RewardWindowsLayoutTests
         var (counterMin, counterMax) = Covered(Canvas.Find("Main/CoinCounter")!);
         var apart = MathF.Max(MathF.Max(counterMin.X - buttonMax.X, buttonMin.X - counterMax.X), MathF.Max(counterMin.Y - buttonMax.Y, buttonMin.Y - counterMax.Y));
         Assert.True(apart >= Clearance, $"the close button {buttonMin}..{buttonMax} is {apart:0} from the coin counter {counterMin}..{counterMax}");
+    }
+
+    /// <summary>The panel picture's cream well inside its rim, from its art: x 36..864 of 900, y 34..654 of 700 from the top.</summary>
+    private static readonly (float Side, float Top, float Bottom) PanelWell = (36f / 900, 34f / 700, 46f / 700);
+
+    [Theory]
+    [InlineData("CheckInPanel")]
+    [InlineData("ShopPanel")]
+    [InlineData("FreeCoinPanel")]
+    [InlineData("OfflineRewardPanel")]
+    [InlineData("SettingPanel")]
+    [InlineData("Main/TaskPanel")]
+    [InlineData("Main/RotaryTablePanel")]
+    [InlineData("Main/RankPanel")]
+    [InlineData("WinWindow")]
+    [InlineData("LoseWindow")]
+    public void A_window_s_buttons_stand_inside_its_panel_s_well(string window)
+    {
+        using var game = Open(window);
+
+        var panel = Canvas.Find($"{window}/window")!;
+        var (min, max) = Bounds(panel);
+        var size = max - min;
+        var wellMin = min + new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Bottom);
+        var wellMax = max - new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Top);
+        // The close button sits on the panel's corner by design.
+        foreach (var button in panel.Children.Where(n => n.GetComponent<Button>() != null && !n.Name.Contains("Close")))
+        {
+            var (bMin, bMax) = Bounds(button);
+            Assert.True(bMin.X >= wellMin.X && bMin.Y >= wellMin.Y && bMax.X <= wellMax.X && bMax.Y <= wellMax.Y,
+                $"{button.Name} {bMin}..{bMax} crosses the panel's rim; its well is {wellMin}..{wellMax}");
+        }
     }
 
     [Fact]
@@ -64,6 +97,39 @@ public class RewardWindowsLayoutTests
         var (shopMin, shopMax) = Covered(shopCounter);
         Assert.True(Vector2.Distance(menuMin, shopMin) < 1 && Vector2.Distance(menuMax, shopMax) < 1,
             $"the shop's coins at {shopMin}..{shopMax}, the menu's at {menuMin}..{menuMax}");
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ar-EG")]
+    public void The_pieces_of_a_card_lie_side_by_side_never_over_one_another(string locale)
+    {
+        using var game = Open("ShopPanel", locale);
+        Canvas.Find("Main/TaskPanel")!.SetActive(true);
+        Canvas.Find("Main/RankPanel")!.SetActive(true);
+        game.Host.Run(1f);
+        var task = Canvas.Find("Main/TaskPanel/window/List")!.Children.First(n => n.ActiveSelf);
+        var cards = new (Node Card, string[] Pieces)[]
+        {
+            (task, ["RewardIcon", "RewardCount", "Desc", "ProgressBack", "ProgressText", "CollectButton"]),
+            (Canvas.Find("ShopPanel/window/Goods1")!, ["Icon", "Count", "Desc", "BuyButton"]),
+            (Canvas.Find("Main/RankPanel/window/List/Row0")!, ["Rank", "Name", "Stage"]),
+        };
+
+        foreach (var (card, pieces) in cards)
+        foreach (var (a, b) in pieces.SelectMany((a, i) => pieces.Skip(i + 1).Select(b => (a, b))))
+        {
+            var (aMin, aMax) = Bounds(card.Find(a)!);
+            var (bMin, bMax) = Bounds(card.Find(b)!);
+            var overlap = aMin.X < bMax.X - 0.5f && bMin.X < aMax.X - 0.5f && aMin.Y < bMax.Y - 0.5f && bMin.Y < aMax.Y - 0.5f;
+            Assert.False(overlap, $"{card.Name}: {a} {aMin}..{aMax} lies over {b} {bMin}..{bMax}");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Node node)
+    {
+        var c = node.GetWorldCorners();
+        return (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
     }
 
     [Theory]

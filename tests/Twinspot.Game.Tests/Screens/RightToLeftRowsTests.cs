@@ -24,6 +24,8 @@ public class RightToLeftRowsTests
             Assert.Equal(rightToLeft, X(caption) > X(control));
             Assert.Equal(rightToLeft ? TextAlignment.Right : TextAlignment.Left, Alignment(caption));
         }
+        // Share comes first, then support.
+        Assert.Equal(rightToLeft, X("SettingPanel/window/ShareButton") > X("SettingPanel/window/SupportButton"));
     }
 
     [Theory]
