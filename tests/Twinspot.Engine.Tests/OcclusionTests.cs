@@ -70,4 +70,26 @@ public class OcclusionTests
         Assert.Equal(px0, inside.X0);
         Assert.Equal(px1, inside.X1);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frame_whose_window_is_clear_is_drawn_only_around_it_unless_covers_are_off(bool useCovers)
+    {
+        var frame = new PixelRect(100, 100, 1000, 780);
+        var window = new PixelRect(150, 150, 950, 730);
+        var plan = new Occlusion();
+        plan.Plan([See(Screen), new QuadExtent(frame, default, Clear: window)], useCovers);
+
+        if (!useCovers)
+        {
+            Assert.Equal(QuadVisibility.Whole, plan.VisibilityOf(1));
+            return;
+        }
+        Assert.Equal(QuadVisibility.Pieces, plan.VisibilityOf(1));
+        var pieces = plan.PiecesOf(1).ToArray();
+        Assert.Equal(frame.Area - window.Area, pieces.Sum(p => p.Area));
+        Assert.All(pieces, p => Assert.False(p.Overlaps(window)));
+        Assert.Equal(Screen.Area + frame.Area - window.Area, plan.PixelsFilled);
+    }
 }

@@ -16,7 +16,7 @@ namespace Twinspot.Benchmarks.Drawn;
 /// </summary>
 public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
 {
-    private const int Width = 1920, Height = 1080, MeasuredFrames = 60;
+    private const int Width = 1920, Height = 1080, MeasuredFrames = 60, SlideCheckFrame = 8;
     private const float Step = 1f / 60f;
 
     private readonly Microsoft.Xna.Framework.GraphicsDeviceManager _graphics;
@@ -125,6 +125,8 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
             var clock = System.Diagnostics.Stopwatch.StartNew();
             Frame();
             times.Add(clock.Elapsed.TotalMilliseconds);
+            // Mid-slide the pictures stand apart from their frames: the drawing must still match the bare loop's.
+            if (i == SlideCheckFrame) Compare($"slide-in frame {i} ({what})");
         }
         _out.WriteLine($"level start ({what}): starting frame {times[0]:0.0} ms, slowest slide-in frame {times.Skip(1).Max():0.0} ms, "
             + $"frames over 20 ms: {times.Count(t => t > 20)} of {times.Count}; textures made so far {_renderer.Sprites.Textures.MadeCount}, "

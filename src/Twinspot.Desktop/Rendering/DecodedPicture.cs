@@ -3,7 +3,7 @@ using Twinspot.Engine;
 namespace Twinspot.Desktop.Rendering;
 
 /// <summary>A picture decoded for upload, or why it could not be.</summary>
-public sealed record DecodedPicture(PremultipliedPixels? Pixels, PictureOpacity Opacity, string? Error)
+public sealed record DecodedPicture(PremultipliedPixels? Pixels, PictureOpacity Opacity, string? Error, PixelRect ClearCentre = default)
 {
     public static DecodedPicture Of(byte[] png, bool grey)
     {
@@ -11,7 +11,8 @@ public sealed record DecodedPicture(PremultipliedPixels? Pixels, PictureOpacity 
         {
             var pixels = PremultipliedPixels.FromPng(png);
             if (grey) pixels = pixels.ToGrey();
-            return new DecodedPicture(pixels, pixels.Opacity(), null);
+            var opacity = pixels.Opacity();
+            return new DecodedPicture(pixels, opacity, null, opacity == PictureOpacity.Mixed ? pixels.ClearCentre() : default);
         }
         catch (InvalidDataException e)
         {

@@ -58,6 +58,37 @@ public sealed class PremultipliedPixels
         return new PremultipliedPixels(Width, Height, grey);
     }
 
+    /// <summary>
+    /// The fully transparent rectangle in the middle of the picture (a frame's window), centred on it and kept a few
+    /// texels off anything visible so filtering at its edge reads only clear texels; empty when the middle is not
+    /// clear or the clear part is too small to be worth leaving out.
+    /// </summary>
+    public PixelRect ClearCentre()
+    {
+        const int margin = 2;
+        int cx = Width / 2, cy = Height / 2;
+        if (Width == 0 || Height == 0 || Alpha(cx, cy) != 0) return default;
+        var x0 = cx;
+        while (x0 > 0 && Alpha(x0 - 1, cy) == 0) x0--;
+        var x1 = cx + 1;
+        while (x1 < Width && Alpha(x1, cy) == 0) x1++;
+        var y0 = cy;
+        while (y0 > 0 && Alpha(cx, y0 - 1) == 0) y0--;
+        var y1 = cy + 1;
+        while (y1 < Height && Alpha(cx, y1) == 0) y1++;
+        // The same border on both sides, so the rectangle stays right however the picture is mirrored when drawn.
+        var mx = Math.Max(x0, Width - x1) + margin;
+        var my = Math.Max(y0, Height - y1) + margin;
+        var clear = new PixelRect(mx, my, Width - mx, Height - my);
+        if (clear.Area * 4 < (long)Width * Height) return default;
+        for (var y = clear.Y0; y < clear.Y1; y++)
+            for (var x = clear.X0; x < clear.X1; x++)
+                if (Alpha(x, y) != 0) return default;
+        return clear;
+    }
+
+    private byte Alpha(int x, int y) => Rgba[(y * Width + x) * 4 + 3];
+
     /// <summary>Whether every pixel is opaque, every pixel clear, or neither.</summary>
     public PictureOpacity Opacity()
     {

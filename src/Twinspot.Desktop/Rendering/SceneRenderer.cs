@@ -236,6 +236,8 @@ public sealed class SceneRenderer : IDisposable
         var transform = cmd.Transform;
         var splittable = true;
         var opaque = false;
+        var clearCentre = default(PixelRect);
+        var pictureSize = Vector2.One;
         if (cmd.Kind == DrawKind.Text)
         {
             if (_text.Get(TextRequestFor(cmd, box)) is not { } texture) return default;
@@ -255,6 +257,11 @@ public sealed class SceneRenderer : IDisposable
             var opacity = cmd.Image.Sprite is { } sprite ? _sprites.OpacityOf(sprite, grey) : PictureOpacity.Opaque;
             if ((opacity == PictureOpacity.Transparent && !Plain) || u1 <= 0f) return default;
             opaque = opacity == PictureOpacity.Opaque && cmd.Color.A >= 1f;
+            if (cmd.Image.Sprite is { Width: > 0, Height: > 0 } framed && u1 >= 1f && !Plain)
+            {
+                clearCentre = _sprites.ClearCentreOf(framed, grey);
+                pictureSize = new Vector2(framed.Width, framed.Height);
+            }
         }
 
         Span<Vector2> c = stackalloc Vector2[4];
@@ -266,7 +273,22 @@ public sealed class SceneRenderer : IDisposable
         var inside = IsAxisAligned(transform) ? PixelRect.Inside(lo.X, lo.Y, hi.X, hi.Y).Intersect(clipPixels) : default;
         solidShade = cmd.Kind == DrawKind.Image && cmd.Image!.Sprite == null && cmd.Image.Material == null
             && cmd.Color.A < 1f && !inside.IsEmpty && inside == bounds;
-        return new QuadExtent(bounds, opaque ? inside : default, splittable);
+        var clear = IsAxisAligned(transform) && !clearCentre.IsEmpty ? ClearPixels(transform, min, max, pictureSize, clearCentre, box).Intersect(bounds) : default;
+        return new QuadExtent(bounds, opaque ? inside : default, splittable, clear);
+    }
+
+    /// <summary>
+    /// The window pixels wholly inside a picture's clear middle, drawn over [min, max] by an axis-aligned transform.
+    /// The middle is centred on the picture, so which way the picture's rows run does not matter.
+    /// </summary>
+    private static PixelRect ClearPixels(Matrix3x2 transform, Vector2 min, Vector2 max, Vector2 pictureSize, PixelRect clear, Letterbox box)
+    {
+        var size = max - min;
+        var a = box.CanvasToWindow(Vector2.Transform(min + new Vector2(clear.X0 / pictureSize.X * size.X, clear.Y0 / pictureSize.Y * size.Y), transform));
+        var b = box.CanvasToWindow(Vector2.Transform(min + new Vector2(clear.X1 / pictureSize.X * size.X, clear.Y1 / pictureSize.Y * size.Y), transform));
+        var lo = Vector2.Min(a, b);
+        var hi = Vector2.Max(a, b);
+        return PixelRect.Inside(lo.X, lo.Y, hi.X, hi.Y);
     }
 
     /// <summary>

@@ -31,6 +31,8 @@ public sealed class SpriteTextureCache : IDisposable
 
     public PictureOpacity OpacityOf(Sprite sprite, bool grey) => _cache.OpacityOf(sprite, grey);
 
+    public PixelRect ClearCentreOf(Sprite sprite, bool grey) => _cache.ClearCentreOf(sprite, grey);
+
     /// <summary>Starts decoding a picture that will be drawn soon.</summary>
     public void Prefetch(Sprite sprite) => _decodes.Prefetch(sprite);
 
@@ -74,7 +76,7 @@ public sealed class SpriteTextureCache : IDisposable
         }
         var texture = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
         texture.SetData(pixels.Rgba);
-        return new MadeTexture<Texture2D>(texture, decoded.Opacity, 4L * pixels.Width * pixels.Height);
+        return new MadeTexture<Texture2D>(texture, decoded.Opacity, 4L * pixels.Width * pixels.Height, decoded.ClearCentre);
     }
 
     public void Dispose() => _cache.Dispose();

@@ -1,4 +1,5 @@
 namespace Twinspot.Engine;
 
 /// <summary>A texture the drawing backend made from a picture, with what the cache needs to know of it.</summary>
-public sealed record MadeTexture<TTexture>(TTexture Texture, PictureOpacity Opacity, long Bytes) where TTexture : class;
+/// <param name="ClearCentre">The picture's fully transparent middle in texels, centred on it; empty when it has none.</param>
+public sealed record MadeTexture<TTexture>(TTexture Texture, PictureOpacity Opacity, long Bytes, PixelRect ClearCentre = default) where TTexture : class;

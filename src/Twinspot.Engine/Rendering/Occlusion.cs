@@ -13,8 +13,9 @@ public enum QuadVisibility
 /// <summary>
 /// Plans a frame's drawing so that pixels hidden under opaque quads are not filled: a quad entirely under
 /// opaque quads drawn after it is left out, and a large one partly under them (the backdrop behind the two
-/// pictures) is drawn only in the rectangles that still show. The pieces of a quad never overlap, so a
-/// see-through quad blends exactly once wherever it shows.
+/// pictures) is drawn only in the rectangles that still show, as is one whose picture is clear in the middle
+/// (a frame with nothing in its window yet). The pieces of a quad never overlap, so a see-through quad blends
+/// exactly once wherever it shows.
 /// </summary>
 public sealed class Occlusion
 {
@@ -56,7 +57,7 @@ public sealed class Occlusion
         {
             var quad = quads[i];
             _pieceRanges[i] = (0, 0);
-            _visibility[i] = PlanOne(quad, i);
+            _visibility[i] = PlanOne(useCovers ? quad : quad with { Clear = default }, i);
             if (useCovers && quad.IsCover) _covers.Add(quad.Cover.Intersect(quad.Bounds));
         }
     }
@@ -71,6 +72,12 @@ public sealed class Occlusion
         _region.Clear();
         _region.Add(quad.Bounds);
         var cut = false;
+        if (quad.Splittable && quad.Clear.Overlaps(quad.Bounds))
+        {
+            _region.Clear();
+            quad.Bounds.Subtract(quad.Clear, _region);
+            cut = true;
+        }
         foreach (var cover in _covers)
         {
             if (!cover.Overlaps(quad.Bounds)) continue;
