@@ -15,6 +15,8 @@ public sealed class RewardScreensInkTests : IDisposable
     private const float SmallWindow = 1280f / 1920f;
     /// <summary>The card picture's cream well inside its rim, from its art: x 36..604 of 640, y 34..394 of 440 from the top, less the well's edge line.</summary>
     private static readonly (float Side, float Top, float Bottom) Well = (42f / 640, 40f / 440, 52f / 440);
+    /// <summary>The panel picture's cream well inside its rim, from its art: x 36..864 of 900, y 34..654 of 700 from the top, less the well's edge line and a little air.</summary>
+    private static readonly (float Side, float Top, float Bottom) PanelWell = (48f / 900, 40f / 700, 52f / 700);
     /// <summary>The candy button's face is flat between its rounded ends: 55..305 of its 360 across.</summary>
     private const float RoundedEnd = 55f / 360;
     /// <summary>The ribbon's front band runs between its folded tails, 110..530 of its 640 across; a title keeps a little air from its ends.</summary>
@@ -125,6 +127,48 @@ public sealed class RewardScreensInkTests : IDisposable
             }
         }
         Assert.True(off.Count == 0, string.Join("\n", off));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Locales))]
+    public void Every_window_s_texts_stay_inside_its_panel_s_well(string locale)
+    {
+        Skip.If(_fonts.Face(WritingSystem.Latin, bold: false) == null, "No font is installed.");
+        using var host = new HeadlessHost(new HostServices { SystemLanguage = locale });
+        var canvas = ScreensIn();
+        // The results windows open only at a level's end; their longest texts are given here as they will be then.
+        string Say(string key) => Language.GetNativeLanguage(key) ?? "";
+        var level = Say(LanguageKey.Level).Replace("{0}", "500");
+        Fill(canvas, "WinWindow", ("LevelText", level), ("TimeText", "59:59"), ("DescText", $"{Say(LanguageKey.Chaoguo)} 99.99% {Say(LanguageKey.Wanjia)}"));
+        Fill(canvas, "LoseWindow", ("LevelText", level), ("DescText", Say(LanguageKey.ViewAdResurrection)));
+        var rasterizer = new TextRasterizer(_fonts);
+
+        var outside = new List<string>();
+        foreach (var screen in Screens.Append("WinWindow").Append("LoseWindow"))
+        {
+            // Measured in the panel's own units: a window that has not popped in yet stands at no size on the canvas.
+            var panel = canvas.Find(screen + "/window")!;
+            var (min, max) = panel.LocalRect;
+            var size = max - min;
+            var wellMin = min + new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Bottom);
+            var wellMax = max - new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Top);
+            foreach (var child in panel.Children)
+            {
+                if (child.GetComponent<Text>() is not { Value.Length: > 0 } text) continue;
+                if (TextInk.Render(rasterizer, text, locale, SmallWindow) is not { } rendered) continue;
+                var (boxMin, boxMax) = TextInk.InBox(rendered);
+                var corner = new Vector2(child.LocalPosition.X, child.LocalPosition.Y) + child.LocalRect.Min;
+                var (inkMin, inkMax) = (corner + boxMin, corner + boxMax);
+                if (inkMin.X < wellMin.X || inkMin.Y < wellMin.Y || inkMax.X > wellMax.X || inkMax.Y > wellMax.Y)
+                    outside.Add($"{screen}/{child.Name} \"{text.Value}\" ink {inkMin}..{inkMax} outside the well {wellMin}..{wellMax}");
+            }
+        }
+        Assert.True(outside.Count == 0, string.Join("\n", outside));
+    }
+
+    private static void Fill(Node canvas, string window, params (string Name, string Value)[] texts)
+    {
+        foreach (var (name, value) in texts) canvas.Find($"{window}/window/{name}")!.GetComponent<Text>()!.Value = value;
     }
 
     /// <summary>The game in the host's language with every reward window open and filled, a task done, the check-in claimed.</summary>

@@ -18,7 +18,7 @@ internal static class ResultsLayout
         Ui.Image(window, "Emoji", "Win/emoji_1", 180, 180, new Color(1, 0.85f, 0.2f, 1)).At(0, 160);
         Ui.Text(window, "LevelText", "", 800, 70, 54, Palette.Ink).At(0, 30);
         Ui.Text(window, "TimeText", "", 800, 60, 46, Palette.Ink).At(0, -45);
-        Ui.Text(window, "DescText", "", 820, 60, 36, Palette.Ink).At(0, -120);
+        Ui.Text(window, "DescText", "", 780, 60, 36, Palette.Ink).At(0, -120);
         var next = Ui.Button(window, "Continue", "UI/button_green", 400, 120, caption: "", captionSize: 48).Place(Anchor.Bottom, 0, 52);
         var win = root.AddComponent<WinWindow>();
         win._continue = next;

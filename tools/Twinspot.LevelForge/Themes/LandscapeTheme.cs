@@ -48,16 +48,20 @@ internal sealed class LandscapeTheme : Theme
         if (dice.Chance(0.7))
             b.Add("boat", OutdoorProps.Boat, lx + dice.Range(-120, 120), 650, dice.Hue(0, 360, 0.6f, 0.5f), new SKColor(250, 248, 240))
                 .Configure(scale: 0.8f, detail: dice.Flags(1, 0.5), mirrored: dice.Chance(0.5), range: 90);
-        var houseX = lakeLeft ? dice.Range(900, 1150) : dice.Range(170, 420);
+        // The focal group: the cottage across the lake, near a third, its window lit at night.
+        var houseX = SceneRenderer.SheetWidth * (lakeLeft ? 2 / 3f : 1 / 3f) + dice.Range(-40, 40);
+        var focalStart = b.Count;
         b.Add("cottage", StreetProps.House, houseX, 600, dice.Pick(new[] { new SKColor(246, 236, 214), new SKColor(220, 170, 130), new SKColor(236, 210, 170) }), new SKColor(170, 80, 60), new SKColor(250, 250, 246))
             .Configure(scale: 0.55f, width: 200, height: 150, variant: 0, detail: dice.Flags(2, 0.6), edits: EditKind.Recolour | EditKind.Detail);
         var glass = light.IsNight ? new SKColor(255, 214, 120) : new SKColor(150, 196, 226);
         b.Add("house window", StreetProps.Window, houseX - 28, 560, new SKColor(250, 250, 246), glass, new SKColor(90, 120, 80), glass).Configure(scale: 0.55f, detail: dice.Flags(2, 0.3), edits: EditKind.Remove | EditKind.Recolour | EditKind.Detail);
         b.Add("door", StreetProps.Door, houseX + 30, 600, dice.Hue(0, 360, 0.5f, 0.4f), new SKColor(250, 250, 246)).Configure(scale: 0.55f, variant: dice.Int(0, 2), detail: dice.Flags(3, 0.3), edits: EditKind.Recolour | EditKind.Detail);
+        for (var i = focalStart; i < b.Count; i++) SceneBuilder.Focus(b.Props[i]);
 
-        // Woods in three depths, farther trees hazier and smaller.
-        foreach (var (y, s, haze, count) in new[] { (575f, 0.45f, 0.45f, 9), (680f, 0.7f, 0.2f, 5), (860f, 1.05f, 0f, 3) })
+        // Woods in the three depth bands, farther trees hazier and smaller.
+        foreach (var (band, y, s, haze, count) in new[] { (Band.Background, 575f, 0.45f, 0.45f, 9), (Band.Middle, 680f, 0.7f, 0.2f, 5), (Band.Foreground, 860f, 1.05f, 0f, 3) })
         {
+            var rowStart = b.Count;
             for (var i = 0; i < count; i++)
             {
                 var x = dice.Range(30, 1290);
@@ -68,7 +72,9 @@ internal sealed class LandscapeTheme : Theme
                 b.Add(pine ? "pine" : "tree", pine ? OutdoorProps.Pine : OutdoorProps.RoundTree, x, y + dice.Range(-8, 8), leaf, new SKColor(120, 84, 60), new SKColor(230, 70, 60))
                     .Configure(scale: s * dice.Range(0.85f, 1.15f), detail: dice.Flags(2, 0.3), mirrored: dice.Chance(0.5), range: 60 * s, haze: haze).HazeColor = light.Haze;
             }
+            b.Mark(rowStart, band, focal: false);
         }
+        var nearStart = b.Count;
         for (var i = 0; i < dice.Int(2, 4); i++)
             b.Add("bush", OutdoorProps.Bush, dice.Range(60, 1260), dice.Range(740, 900), Tone.Hsl(dice.Range(90, 130), 0.45f, 0.42f), dice.Hue(300, 380, 0.7f, 0.6f))
                 .Configure(scale: dice.Range(0.8f, 1.2f), detail: dice.Flags(1, 0.5), range: 60);
@@ -79,6 +85,7 @@ internal sealed class LandscapeTheme : Theme
             b.Add("fence", OutdoorProps.FenceRun, fenceX + i * 150, 780, new SKColor(236, 226, 206)).Configure(scale: 0.9f, variant: dice.Int(0, 3), detail: dice.Flags(1, 0.3), edits: EditKind.Recolour | EditKind.Detail | EditKind.Remove);
         for (var i = 0; i < dice.Int(8, 14); i++)
             b.Add("flower", OutdoorProps.Flower, dice.Range(40, 1280), dice.Range(800, 975), dice.Hue(0, 360, 0.75f, 0.62f)).Configure(scale: dice.Range(0.9f, 1.2f), variant: dice.Int(0, 2), detail: dice.Flags(1, 0.3), range: 50);
+        b.Mark(nearStart, Band.Foreground, focal: false);
         b.Extra("bird", OutdoorProps.Bird, dice.Range(200, 1100), dice.Range(100, 260), new SKColor(50, 50, 70));
         b.Extra("bush", OutdoorProps.Bush, dice.Range(200, 1100), 930, Tone.Hsl(100, 0.45f, 0.42f), new SKColor(240, 110, 140)).Configure(detail: 1);
         return b.Build(Name);
