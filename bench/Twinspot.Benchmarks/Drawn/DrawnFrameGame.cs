@@ -68,9 +68,6 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
         Frames(1);
         _out.WriteLine($"Drawn frames at {_box.WindowWidth}x{_box.WindowHeight} on {GraphicsAdapter.DefaultAdapter.Description}; CPU counts every thread of the process.");
 
-        // A day's first start opens popups (check-in, earnings) over the menu; the tap must reach the start button.
-        foreach (var window in Platform.Scene.FindAll<BaseWindow>()) window.Node.SetActive(false);
-        Frames(2);
         Click(Platform.Scene.Find("StartButton")!);
         LevelStart("first level, from the menu");
         Frames(60);
