@@ -142,10 +142,11 @@ internal sealed class StreetTheme : Theme
         var shutterColour = Tone.Hsl(dice.Range(0, 360), 0.45f, 0.45f);
         var glass = light.IsNight ? new SKColor(40, 56, 96) : new SKColor(150, 196, 226);
         var lit = new SKColor(255, 214, 120);
+        // Above a shop the floors start higher, as far as the wall has room, so its awning shows clear of the windows.
+        var lift = shop ? Math.Clamp(h - 24 - floors * 84f, 0, 44) : 0;
         for (var f = 0; f < floors; f++)
         {
-            // Above a shop the floors start higher, so its awning shows clear of the windows.
-            var y = baseline - 22 - f * 84f - (shop && f > 0 ? 44 : 0);
+            var y = baseline - 22 - f * 84f - (f > 0 ? lift : 0);
             if (f == 0)
             {
                 if (shop)
