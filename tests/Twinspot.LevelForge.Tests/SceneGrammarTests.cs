@@ -11,7 +11,7 @@ public class SceneGrammarTests
     public static TheoryData<string, int> BandedLayouts()
     {
         var data = new TheoryData<string, int>();
-        foreach (var theme in new[] { "normal", "cartoon", "beach", "kitchen", "toy room", "park", "harbour", "winter", "house", "scenery" })
+        foreach (var theme in new[] { "normal", "cartoon", "beach", "kitchen", "toy room", "park", "harbour", "winter", "house", "scenery", "building" })
             for (var layout = 0; layout < Theme.Named(theme).Layouts.Count; layout++) data.Add(theme, layout);
         data.Add("animal", 0);
         data.Add("animal", 1);
