@@ -18,28 +18,17 @@ namespace Twinspot.Benchmarks;
 [CategoriesColumn]
 public class LevelResumeBenchmark
 {
-    private string _levels = "";
     private string _saves = "";
-    private HeadlessHost _host = null!;
+    private PlayScreenBench _screen = null!;
     private GamePanel _panel = null!;
     private BgEffect _backdrop = null!;
     private Vector2 _unfound, _found;
 
     private void Build(IPreferenceStore? store)
     {
-        _levels = Path.Combine(Path.GetTempPath(), "twinspot-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_levels);
-        _host = new HeadlessHost(new HostServices { DataFolder = _levels, Store = store });
-        GameBoot.Prepare();
-        LevelBundleWriter.Write(Path.Combine(_levels, "game_1.ab"), new Dictionary<string, Node> { ["1"] = LevelStartBenchmark.Template() });
-        GameSceneBuilder.Build();
-        GameLoop.Step(HeadlessHost.DefaultStep);
-        var game = Platform.Scene.Root.Find("Canvas/Game")!;
-        Platform.Scene.Root.Find("Canvas/Main")!.SetActive(false);
-        game.SetActive(true);
-        GameLoop.Step(HeadlessHost.DefaultStep);
-        _panel = game.GetComponent<GamePanel>()!;
-        _backdrop = Platform.Scene.FindFirst<BgEffect>()!;
+        _screen = new PlayScreenBench(store);
+        _panel = _screen.Panel;
+        _backdrop = _screen.Backdrop;
     }
 
     [GlobalSetup(Targets = [nameof(Find), nameof(IgnoredTap)])]
@@ -93,8 +82,7 @@ public class LevelResumeBenchmark
     [GlobalCleanup(Targets = [nameof(IgnoredTap), nameof(FreshStart), nameof(ResumedStart), nameof(CommitAlone), nameof(SnapshotAndCommit)])]
     public void Cleanup()
     {
-        _host.Dispose();
-        Directory.Delete(_levels, recursive: true);
+        _screen.Dispose();
         if (_saves.Length > 0) Directory.Delete(_saves, recursive: true);
     }
 

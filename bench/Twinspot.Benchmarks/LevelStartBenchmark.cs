@@ -15,8 +15,7 @@ namespace Twinspot.Benchmarks;
 [MemoryDiagnoser]
 public class LevelStartBenchmark
 {
-    private string _folder = "";
-    private HeadlessHost _host = null!;
+    private PlayScreenBench _screen = null!;
     private GamePanel _panel = null!;
     private BgEffect _backdrop = null!;
     private byte[][] _distinct = [];
@@ -24,28 +23,14 @@ public class LevelStartBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "twinspot-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        _host = new HeadlessHost(new HostServices { DataFolder = _folder });
-        GameBoot.Prepare();
-        LevelBundleWriter.Write(Path.Combine(_folder, "game_1.ab"), new Dictionary<string, Node> { ["1"] = Template() });
-        GameSceneBuilder.Build();
-        GameLoop.Step(HeadlessHost.DefaultStep);
-        var game = Platform.Scene.Root.Find("Canvas/Game")!;
-        Platform.Scene.Root.Find("Canvas/Main")!.SetActive(false);
-        game.SetActive(true);
-        GameLoop.Step(HeadlessHost.DefaultStep);
-        _panel = game.GetComponent<GamePanel>()!;
-        _backdrop = Platform.Scene.FindFirst<BgEffect>()!;
+        _screen = new PlayScreenBench();
+        _panel = _screen.Panel;
+        _backdrop = _screen.Backdrop;
         _distinct = DistinctPictures().Select(s => s.Png).ToArray();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _screen.Dispose();
 
     /// <summary>
     /// The level start with what the window adds to it: the pictures the bundle loads announce are decoded on worker
