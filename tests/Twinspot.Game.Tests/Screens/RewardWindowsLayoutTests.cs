@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinspot.Engine;
+using Twinspot.Game.Layout;
 using Twinspot.Game.Tests.Play;
 
 namespace Twinspot.Game.Tests.Screens;
@@ -53,6 +54,27 @@ public class RewardWindowsLayoutTests
         var (counterMin, counterMax) = Covered(Canvas.Find("Main/CoinCounter")!);
         var apart = MathF.Max(MathF.Max(counterMin.X - buttonMax.X, buttonMin.X - counterMax.X), MathF.Max(counterMin.Y - buttonMax.Y, buttonMin.Y - counterMax.Y));
         Assert.True(apart >= Clearance, $"the close button {buttonMin}..{buttonMax} is {apart:0} from the coin counter {counterMin}..{counterMax}");
+    }
+
+    /// <summary>The least room between a window's ribbon and the screen's top edge, as the windows under the coin counter keep.</summary>
+    private const float RibbonHeadroom = 100;
+
+    [Theory]
+    [InlineData("CheckInPanel")]
+    [InlineData("ShopPanel")]
+    [InlineData("FreeCoinPanel")]
+    [InlineData("OfflineRewardPanel")]
+    [InlineData("SettingPanel")]
+    [InlineData("Main/TaskPanel")]
+    [InlineData("Main/RotaryTablePanel")]
+    [InlineData("Main/RankPanel")]
+    [InlineData("Main/Gallery")]
+    public void A_window_s_ribbon_keeps_clear_of_the_screen_s_top_edge(string window)
+    {
+        using var game = Open(window);
+
+        var (_, max) = Bounds(Canvas.Find($"{window}/window/Ribbon")!);
+        Assert.True(Metrics.Screen.Y - max.Y >= RibbonHeadroom, $"the ribbon reaches {max.Y:0}, {Metrics.Screen.Y - max.Y:0} from the top");
     }
 
     /// <summary>The panel picture's cream well inside its rim, from its art: x 36..864 of 900, y 34..654 of 700 from the top.</summary>
