@@ -29,6 +29,9 @@ internal static class Metrics
     /// </summary>
     public static readonly float PopupTopUnderCounter = Screen.Y - CoinCounterTop - CoinCounterHeight - 20 - 25;
 
+    /// <summary>The share of a popup's height the bottom rim of its panel picture "UI/panel" takes.</summary>
+    public const float PanelRimBottom = 46f / 700;
+
     /// <summary>
     /// The card picture "UI/panel_small" is stretched to each card, so its rim takes these shares of the card's width
     /// (each side), height (top) and height (bottom); what a card shows goes inside the cream well they leave.

@@ -109,6 +109,27 @@ public class RewardWindowsLayoutTests
         }
     }
 
+    /// <summary>The least air the gallery's board keeps from its panel's rim and from the ribbon above it.</summary>
+    private const float BoardAir = 24;
+
+    [Fact]
+    public void The_gallery_s_board_keeps_air_from_its_panel_s_rim_and_ribbon()
+    {
+        using var game = Open("Main/Gallery");
+
+        var panel = Canvas.Find("Main/Gallery/window")!;
+        var (min, max) = Bounds(panel);
+        var size = max - min;
+        var wellMin = min + new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Bottom);
+        var wellMax = max - new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Top);
+        var ribbonBottom = Bounds(panel.GetChild("Ribbon")!).Min.Y;
+        var slots = panel.GetChild("Board")!.Children.Select(Bounds).ToList();
+        var (boardMin, boardMax) = (slots.Select(s => s.Min).Aggregate(Vector2.Min), slots.Select(s => s.Max).Aggregate(Vector2.Max));
+        Assert.True(boardMin.X - wellMin.X >= BoardAir && wellMax.X - boardMax.X >= BoardAir && boardMin.Y - wellMin.Y >= BoardAir,
+            $"the board {boardMin}..{boardMax} comes within {BoardAir} of the well {wellMin}..{wellMax}");
+        Assert.True(ribbonBottom - boardMax.Y >= BoardAir, $"the board reaches {boardMax.Y:0}, the ribbon's foot is at {ribbonBottom:0}");
+    }
+
     [Fact]
     public void The_shop_shows_its_coins_where_the_menu_shows_them()
     {
