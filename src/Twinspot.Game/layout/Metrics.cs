@@ -38,6 +38,9 @@ internal static class Metrics
     /// </summary>
     public const float CardRimSide = 0.075f, CardRimTop = 0.1f, CardRimBottom = 0.13f;
 
+    /// <summary>The ranking row picture "UI/row" is drawn at the row's own size, so its rim is this thin all round and its lip adds this much below.</summary>
+    public const float RowRim = 4, RowLip = 3;
+
     /// <summary>
     /// A wide candy button is flat between its rounded ends, which each take this share of its width: its caption
     /// stays on the flat middle, so a long one shrinks instead of running into the ends.
