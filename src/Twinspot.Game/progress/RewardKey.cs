@@ -15,6 +15,8 @@ public static class RewardKey
     public const string TaskAllDone = "Task_AllDone";
     public const string WheelTitle = "Wheel_Title";
     public const string WheelSpin = "Wheel_Spin";
+    /// <summary>The line beside the wheel that says what a spin can win.</summary>
+    public const string WheelHint = "Wheel_Hint";
     public const string WheelNotEnough = "Wheel_NotEnough";
     /// <summary>"You won: {0}", the item and its count.</summary>
     public const string WheelWon = "Wheel_Won";
@@ -30,6 +32,8 @@ public static class RewardKey
     public const string RankYou = "Rank_You";
     public const string PieceNew = "Piece_New";
     public const string ShareDone = "Share_Done";
+    /// <summary>"No mail program opened. Write to us at {0}", the support address.</summary>
+    public const string ContactFailed = "Contact_Failed";
 
     /// <summary>The key of an item kind's name: "Item_" followed by the catalogue type.</summary>
     public static string ItemName(string type) => ItemPrefix + type;
