@@ -155,7 +155,10 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
 
     private void Remove(TextureKey key)
     {
-        if (!_entries.Remove(key, out var entry) || entry.Made is not { } made) return;
+        // A picture that cannot be made stays known as such, however long it goes unshown: it is neither decoded
+        // nor reported again.
+        if (!_entries.TryGetValue(key, out var entry) || entry.Made is not { } made) return;
+        _entries.Remove(key);
         LiveCount--;
         Bytes -= made.Bytes;
         _release(made.Texture);
