@@ -68,6 +68,10 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
     public PixelRect ClearCentreOf(Sprite sprite, bool grey) =>
         _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) && entry.Made != null ? entry.Made.ClearCentre : default;
 
+    /// <summary>The opaque middle of a partly see-through picture in texels, once its texture exists; empty before or when it has none.</summary>
+    public PixelRect OpaqueCoreOf(Sprite sprite, bool grey) =>
+        _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) && entry.Made != null ? entry.Made.OpaqueCore : default;
+
     /// <summary>Takes a texture made elsewhere (several decoded side by side) for a picture not yet held.</summary>
     public void Add(Sprite sprite, bool grey, MadeTexture<TTexture>? made)
     {
