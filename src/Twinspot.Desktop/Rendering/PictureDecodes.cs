@@ -14,10 +14,14 @@ public sealed class PictureDecodes
 
     private readonly Dictionary<TextureKey, Task<DecodedPicture>> _waiting = new();
     private readonly Queue<(TextureKey Key, Sprite Sprite)> _order = new();
-    private readonly Func<TextureKey, bool> _alreadyMade;
-
     /// <param name="alreadyMade">Whether a picture already has its texture, so decoding it again would be waste.</param>
-    public PictureDecodes(Func<TextureKey, bool> alreadyMade) => _alreadyMade = alreadyMade;
+    public PictureDecodes(Func<TextureKey, bool>? alreadyMade = null) => AlreadyMade = alreadyMade ?? (_ => false);
+
+    /// <summary>
+    /// Whether a picture already has its texture. Set by the texture cache these decodes serve, which for the
+    /// window's first frame is made after the first decodes have started.
+    /// </summary>
+    public Func<TextureKey, bool> AlreadyMade { get; set; }
 
     /// <summary>Pictures decoded so far, on any thread, for showing that each is decoded once.</summary>
     public int DecodeCount => _decodes;
@@ -68,7 +72,7 @@ public sealed class PictureDecodes
     public bool Start(Sprite sprite, bool grey)
     {
         var key = TextureKey.Of(sprite, grey);
-        if (_waiting.ContainsKey(key) || _alreadyMade(key)) return false;
+        if (_waiting.ContainsKey(key) || AlreadyMade(key)) return false;
         var png = sprite.Png;
         _waiting[key] = Task.Run(() => Decode(png, grey));
         return true;
