@@ -15,6 +15,8 @@ public sealed class RewardScreensInkTests : IDisposable
     private const float SmallWindow = 1280f / 1920f;
     /// <summary>The card picture's cream well inside its rim, from its art: x 36..604 of 640, y 34..394 of 440 from the top, less the well's edge line.</summary>
     private static readonly (float Side, float Top, float Bottom) Well = (42f / 640, 40f / 440, 52f / 440);
+    /// <summary>The ranking row's picture, drawn at the row's size: its face inside a 4-pixel rim, over a 3-pixel lip, less the face's edge line.</summary>
+    private static readonly (float Side, float Top, float Bottom) RowWell = (6f / 860, 5f / 54, 8f / 54);
     /// <summary>The panel picture's cream well inside its rim, from its art: x 36..864 of 900, y 34..654 of 700 from the top, less the well's edge line and a little air.</summary>
     private static readonly (float Side, float Top, float Bottom) PanelWell = (48f / 900, 40f / 700, 52f / 700);
     /// <summary>The candy button's face is flat between its rounded ends: 55..305 of its 360 across.</summary>
@@ -49,8 +51,9 @@ public sealed class RewardScreensInkTests : IDisposable
         {
             var (min, max) = TextInk.Bounds(card);
             var size = max - min;
-            var wellMin = min + new Vector2(size.X * Well.Side, size.Y * Well.Bottom);
-            var wellMax = max - new Vector2(size.X * Well.Side, size.Y * Well.Top);
+            var well = card.Name.StartsWith("Row") ? RowWell : Well;
+            var wellMin = min + new Vector2(size.X * well.Side, size.Y * well.Bottom);
+            var wellMax = max - new Vector2(size.X * well.Side, size.Y * well.Top);
             foreach (var text in card.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0 && t.Node.ActiveInHierarchy))
             {
                 if (text.Node.Parent?.GetComponent<Button>() != null) continue; // a button's caption is judged on its button

@@ -6,15 +6,17 @@ namespace Twinspot.Game.Layout;
 internal static class GalleryLayout
 {
     private const int Slots = GameData.PiecesPerGame, SlotsPerRow = 4;
-    private const float Pitch = 170, ArrowButton = 130;
-    /// <summary>The board sits a little below the panel's centre, clear of the ribbon.</summary>
-    private const float BoardY = -40;
+    private const float Pitch = 160, ArrowButton = 130;
     private const float Height = 880;
+    /// <summary>The ribbon's centre below the panel's top edge.</summary>
+    private const float RibbonDrop = 20;
+    /// <summary>The board stands midway between the ribbon's foot and the panel's bottom rim, so it has as much air above as below.</summary>
+    private static readonly float BoardY = (Height / 2 - RibbonDrop - Metrics.RibbonHeight / 2 - (Height / 2 - Height * Metrics.PanelRimBottom)) / 2;
 
     public static PiecePanel Build(Node main)
     {
         var (root, window) = Ui.Popup(main, "Gallery", 1000, Height, Ui.UnderCounter(Height), Palette.Dim.WithAlpha(0.8f));
-        Ui.Image(Ui.Ribbon(window, 560, Palette.Ribbon, drop: 20).Node, "Icon", "Icons/gallery", 90, 90).At(0, 6);
+        Ui.Image(Ui.Ribbon(window, 560, Palette.Ribbon, drop: RibbonDrop).Node, "Icon", "Icons/gallery", 90, 90).At(0, 6);
 
         var board = Ui.Node(window, "Board").At(0, BoardY);
         for (var s = 0; s < Slots; s++)

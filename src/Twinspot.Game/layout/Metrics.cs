@@ -29,11 +29,17 @@ internal static class Metrics
     /// </summary>
     public static readonly float PopupTopUnderCounter = Screen.Y - CoinCounterTop - CoinCounterHeight - 20 - 25;
 
+    /// <summary>The share of a popup's height the bottom rim of its panel picture "UI/panel" takes.</summary>
+    public const float PanelRimBottom = 46f / 700;
+
     /// <summary>
     /// The card picture "UI/panel_small" is stretched to each card, so its rim takes these shares of the card's width
     /// (each side), height (top) and height (bottom); what a card shows goes inside the cream well they leave.
     /// </summary>
     public const float CardRimSide = 0.075f, CardRimTop = 0.1f, CardRimBottom = 0.13f;
+
+    /// <summary>The ranking row picture "UI/row" is drawn at the row's own size, so its rim is this thin all round and its lip adds this much below.</summary>
+    public const float RowRim = 4, RowLip = 3;
 
     /// <summary>
     /// A wide candy button is flat between its rounded ends, which each take this share of its width: its caption

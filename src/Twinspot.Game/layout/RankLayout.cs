@@ -9,6 +9,8 @@ internal static class RankLayout
     private const float Height = 860, RowW = 860, RowH = 54, Pitch = 60;
     /// <summary>Inside a row: the place's and the stage's columns, and the air between the columns.</summary>
     private const float RankW = 80, StageW = 190, Gap = 20;
+    /// <summary>The air between a row's rim and its first and last column.</summary>
+    private const float RowPad = 24;
 
     /// <summary>Built inside the menu before the level select, so the level select its challenge button opens draws over it.</summary>
     public static RankPanel Build(Node main)
@@ -24,18 +26,23 @@ internal static class RankLayout
         return panel;
     }
 
-    /// <summary>A row, its texts inside the card's well: place, name, and stage reached, from the reading side.</summary>
+    /// <summary>
+    /// A row on its own slim card "UI/row", drawn at the row's size so its rim stays thin: place, name, and stage
+    /// reached, from the reading side, standing on the face above the card's lip.
+    /// </summary>
     private static Node Row(Node list, int i)
     {
-        var row = RewardParts.Tinted(list, $"Row{i}", "UI/panel_small", RowW, RowH, RewardParts.Card).At(0, ((Rows - 1) / 2f - i) * Pitch).Node;
-        RewardParts.Tinted(row, "Highlight", "UI/panel_small", RowW, RowH, RewardParts.Highlight).Node.SetActive(false);
-        var well = Ui.CardWell(RowW, RowH);
-        var rank = Ui.Text(row, "Rank", "", RankW, 50, 32, Palette.Ink).At(well.Left + RankW / 2, 0);
+        var row = RewardParts.Tinted(list, $"Row{i}", "UI/row", RowW, RowH, RewardParts.Card).At(0, ((Rows - 1) / 2f - i) * Pitch).Node;
+        RewardParts.Tinted(row, "Highlight", "UI/row", RowW, RowH, RewardParts.Highlight).Node.SetActive(false);
+        var left = -RowW / 2 + Metrics.RowRim + RowPad;
+        var right = RowW / 2 - Metrics.RowRim - RowPad;
+        var y = Metrics.RowLip / 2;
+        var rank = Ui.Text(row, "Rank", "", RankW, 50, 32, Palette.Ink).At(left + RankW / 2, y);
         rank.Bold = true;
-        var stage = Ui.Text(row, "Stage", "", StageW, 50, 32, Palette.Ink).At(well.Right - StageW / 2, 0);
-        var nameLeft = well.Left + RankW + Gap;
-        var nameRight = well.Right - StageW - Gap;
-        var name = Ui.Text(row, "Name", "", nameRight - nameLeft, 50, 32, Palette.Ink).At((nameLeft + nameRight) / 2, 0);
+        var stage = Ui.Text(row, "Stage", "", StageW, 50, 32, Palette.Ink).At(right - StageW / 2, y);
+        var nameLeft = left + RankW + Gap;
+        var nameRight = right - StageW - Gap;
+        var name = Ui.Text(row, "Name", "", nameRight - nameLeft, 50, 32, Palette.Ink).At((nameLeft + nameRight) / 2, y);
         RightToLeft.MirrorRow(rank.Node, name.Node, stage.Node);
         return row;
     }

@@ -8,10 +8,14 @@ internal static class SettingsLayout
     private const float SwitchSide = 160, SwitchIcon = 100;
     /// <summary>The heights of the two rows (caption beside its switch) from the panel's centre.</summary>
     private const float MusicRow = 150, SoundRow = -40;
+    /// <summary>Wide enough for two buttons whose captions read on one line in every language.</summary>
+    private const float PanelW = 900;
+    /// <summary>Share and support side by side: their size, how far each centre stands from the middle, and their lift off the bottom edge.</summary>
+    private const float ActionW = 370, ActionH = 110, ActionX = 200, ActionLift = 75;
 
     public static SettingPanel Build(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "SettingPanel", 780, 740, y: -20);
+        var (root, window) = Ui.Popup(canvas, "SettingPanel", PanelW, 740, y: -20);
         var title = Ui.RibbonTitle(Ui.Ribbon(window, 620, Palette.RibbonCool), 520, 90, 58);
         var close = Ui.RoundButton(window, "CloseButton", "Icons/close", 100).Place(Anchor.TopRight, -40, -40, pivot: Anchor.Center);
 
@@ -23,8 +27,8 @@ internal static class SettingsLayout
         panel._soundText = Caption(window, "SoundText", SoundRow);
         panel._soundButton = Switch(window, "SoundSwitch", SoundRow, "Icons/sound_on", "Icons/sound_off");
         RightToLeft.MirrorRow(panel._musicText.Node, panel._musicButton.Node, panel._soundText.Node, panel._soundButton.Node);
-        panel._shareButton = RewardParts.Action(window, "ShareButton", "UI/button_green", 300, 110, LanguageKey.Set_Share).Place(Anchor.Bottom, -170, 75);
-        panel._supportButton = RewardParts.Action(window, "SupportButton", "UI/button_blue", 300, 110, LanguageKey.Set_Contact).Place(Anchor.Bottom, 170, 75);
+        panel._shareButton = RewardParts.Action(window, "ShareButton", "UI/button_green", ActionW, ActionH, LanguageKey.Set_Share).Place(Anchor.Bottom, -ActionX, ActionLift);
+        panel._supportButton = RewardParts.Action(window, "SupportButton", "UI/button_blue", ActionW, ActionH, LanguageKey.Set_Contact).Place(Anchor.Bottom, ActionX, ActionLift);
         RightToLeft.MirrorRow(panel._shareButton.Node, panel._supportButton.Node);
         root.SetActive(false);
         return panel;

@@ -15,6 +15,8 @@ public static class RewardKey
     public const string TaskAllDone = "Task_AllDone";
     public const string WheelTitle = "Wheel_Title";
     public const string WheelSpin = "Wheel_Spin";
+    /// <summary>The line beside the wheel that says what a spin can win.</summary>
+    public const string WheelHint = "Wheel_Hint";
     public const string WheelNotEnough = "Wheel_NotEnough";
     /// <summary>"You won: {0}", the item and its count.</summary>
     public const string WheelWon = "Wheel_Won";

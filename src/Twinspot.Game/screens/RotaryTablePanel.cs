@@ -20,12 +20,14 @@ public sealed class RotaryTablePanel : BaseWindow
     public Text _resultText = null!;
     /// <summary>The turning disc; the pointer above it marks the winning segment.</summary>
     public Node _wheel = null!;
-    /// <summary>The segment template (inactive): a wedge image with children "Icon" (image) and "Count" (text).</summary>
+    /// <summary>The segment template (inactive): a wedge image with a child "Label" holding "Icon" (image) and "Count" (text).</summary>
     public Node _segmentTemplate = null!;
     /// <summary>The wedge's colours, in turn around the wheel.</summary>
     public List<Color> _segmentColors = [];
 
     private Tween? _spin;
+    /// <summary>Each segment's item and count, turned against the wheel so they read upright at every angle.</summary>
+    private readonly List<(Node Label, float SegmentAngle)> _labels = [];
 
     /// <summary>The slot the last spin drew, the one the wheel turns to and grants.</summary>
     public RotaryTableData? LastDraw { get; private set; }
@@ -118,14 +120,26 @@ public sealed class RotaryTablePanel : BaseWindow
             if (_segmentColors.Count > 0) segment.GetComponent<Image>()!.Color = _segmentColors[i % _segmentColors.Count];
             if (slots[i].objectData is { } item)
             {
-                segment.GetChild("Icon")!.GetComponent<Image>()!.Sprite = ObjectDataHandler.instance.GetObjectSprite(item);
-                segment.GetChild("Count")!.GetComponent<Text>()!.Value = "×" + item.count.ToString(CultureInfo.InvariantCulture);
+                segment.Find("Label/Icon")!.GetComponent<Image>()!.Sprite = ObjectDataHandler.instance.GetObjectSprite(item);
+                segment.Find("Label/Count")!.GetComponent<Text>()!.Value = "×" + item.count.ToString(CultureInfo.InvariantCulture);
             }
+            _labels.Add((segment.GetChild("Label")!, SegmentAngle(i, slots.Count)));
             segment.SetActive(true);
         }
+        KeepLabelsUpright();
     }
 
-    private void SetAngle(float z) => _wheel.LocalEulerAngles = _wheel.LocalEulerAngles with { Z = z };
+    private void SetAngle(float z)
+    {
+        _wheel.LocalEulerAngles = _wheel.LocalEulerAngles with { Z = z };
+        KeepLabelsUpright();
+    }
+
+    private void KeepLabelsUpright()
+    {
+        var wheel = _wheel.LocalEulerAngles.Z;
+        foreach (var (label, angle) in _labels) label.LocalEulerAngles = label.LocalEulerAngles with { Z = -(angle + wheel) };
+    }
 
     private static float Normalized(float degrees) => ((degrees % 360f) + 360f) % 360f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Twinspot.Engine;
+using Twinspot.Game.Layout;
 using Twinspot.Game.Tests.Play;
 
 namespace Twinspot.Game.Tests.Screens;
@@ -55,6 +56,27 @@ public class RewardWindowsLayoutTests
         Assert.True(apart >= Clearance, $"the close button {buttonMin}..{buttonMax} is {apart:0} from the coin counter {counterMin}..{counterMax}");
     }
 
+    /// <summary>The least room between a window's ribbon and the screen's top edge, as the windows under the coin counter keep.</summary>
+    private const float RibbonHeadroom = 100;
+
+    [Theory]
+    [InlineData("CheckInPanel")]
+    [InlineData("ShopPanel")]
+    [InlineData("FreeCoinPanel")]
+    [InlineData("OfflineRewardPanel")]
+    [InlineData("SettingPanel")]
+    [InlineData("Main/TaskPanel")]
+    [InlineData("Main/RotaryTablePanel")]
+    [InlineData("Main/RankPanel")]
+    [InlineData("Main/Gallery")]
+    public void A_window_s_ribbon_keeps_clear_of_the_screen_s_top_edge(string window)
+    {
+        using var game = Open(window);
+
+        var (_, max) = Bounds(Canvas.Find($"{window}/window/Ribbon")!);
+        Assert.True(Metrics.Screen.Y - max.Y >= RibbonHeadroom, $"the ribbon reaches {max.Y:0}, {Metrics.Screen.Y - max.Y:0} from the top");
+    }
+
     /// <summary>The panel picture's cream well inside its rim, from its art: x 36..864 of 900, y 34..654 of 700 from the top.</summary>
     private static readonly (float Side, float Top, float Bottom) PanelWell = (36f / 900, 34f / 700, 46f / 700);
 
@@ -85,6 +107,27 @@ public class RewardWindowsLayoutTests
             Assert.True(bMin.X >= wellMin.X && bMin.Y >= wellMin.Y && bMax.X <= wellMax.X && bMax.Y <= wellMax.Y,
                 $"{button.Name} {bMin}..{bMax} crosses the panel's rim; its well is {wellMin}..{wellMax}");
         }
+    }
+
+    /// <summary>The least air the gallery's board keeps from its panel's rim and from the ribbon above it.</summary>
+    private const float BoardAir = 24;
+
+    [Fact]
+    public void The_gallery_s_board_keeps_air_from_its_panel_s_rim_and_ribbon()
+    {
+        using var game = Open("Main/Gallery");
+
+        var panel = Canvas.Find("Main/Gallery/window")!;
+        var (min, max) = Bounds(panel);
+        var size = max - min;
+        var wellMin = min + new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Bottom);
+        var wellMax = max - new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Top);
+        var ribbonBottom = Bounds(panel.GetChild("Ribbon")!).Min.Y;
+        var slots = panel.GetChild("Board")!.Children.Select(Bounds).ToList();
+        var (boardMin, boardMax) = (slots.Select(s => s.Min).Aggregate(Vector2.Min), slots.Select(s => s.Max).Aggregate(Vector2.Max));
+        Assert.True(boardMin.X - wellMin.X >= BoardAir && wellMax.X - boardMax.X >= BoardAir && boardMin.Y - wellMin.Y >= BoardAir,
+            $"the board {boardMin}..{boardMax} comes within {BoardAir} of the well {wellMin}..{wellMax}");
+        Assert.True(ribbonBottom - boardMax.Y >= BoardAir, $"the board reaches {boardMax.Y:0}, the ribbon's foot is at {ribbonBottom:0}");
     }
 
     [Fact]

@@ -200,6 +200,32 @@ public sealed class RewardWindowsTests : IDisposable
     }
 
     [Fact]
+    public void Every_segment_s_item_and_count_read_upright_before_during_and_after_a_spin()
+    {
+        var wheel = Open<RotaryTablePanel>("WheelButton");
+        void AssertUpright(string moment)
+        {
+            var segments = wheel._wheel.Children.Where(c => c.ActiveSelf).ToList();
+            Assert.Equal(8, segments.Count);
+            foreach (var piece in segments.SelectMany(s => new[] { s.Find("Label/Icon")!, s.Find("Label/Count")! }))
+            {
+                // Upright: the piece's own x axis points right and its y axis up on the canvas.
+                var m = piece.WorldMatrix;
+                Assert.True(MathF.Abs(m.M12) < 0.01f && MathF.Abs(m.M21) < 0.01f && m.M11 > 0 && m.M22 > 0,
+                    $"{moment}: {piece.Parent!.Parent!.Name}/{piece.Name} is turned ({m.M11:0.00}, {m.M12:0.00}; {m.M21:0.00}, {m.M22:0.00})");
+            }
+        }
+
+        AssertUpright("at rest");
+        Tap(wheel._spinButton);
+        _game.Host.Run(1.3f);
+        AssertUpright("turning");
+        _game.Host.Run(RotaryTablePanel.SpinSeconds);
+        Assert.False(wheel.IsSpinning);
+        AssertUpright("after the spin");
+    }
+
+    [Fact]
     public void A_spin_without_the_coins_shows_a_toast_and_charges_nothing()
     {
         var wheel = Open<RotaryTablePanel>("WheelButton");

@@ -9,6 +9,7 @@ internal static class PanelArt
     {
         yield return new ArtPiece("UI/panel.png", 900, 700, c => Panel(c, 900, 700, 64));
         yield return new ArtPiece("UI/panel_small.png", 640, 440, c => Panel(c, 640, 440, 52));
+        yield return new ArtPiece("UI/row.png", 860, 54, Row);
         yield return new ArtPiece("UI/title_ribbon.png", 640, 150, TitleRibbon);
         yield return new ArtPiece("UI/topbar.png", 1920, 140, c => Bar(c, 1920, 140, top: true));
         yield return new ArtPiece("UI/bottombar.png", 1920, 150, c => Bar(c, 1920, 150, top: false));
@@ -34,6 +35,24 @@ internal static class PanelArt
         // A soft inner shadow along the top edge makes the well look sunk into the rim.
         ArtKit.InnerShadow(canvas, well, new SKColor(0xB8, 0x7A, 0x3E, 90), 14, 6, 5);
         DotPattern(canvas, well, inner);
+    }
+
+    /// <summary>
+    /// A slim cream row with a thin warm rim and a small lip, drawn at the ranking row's own size: stretching the
+    /// card picture that far would thicken its rim at the ends. Its rim is 4 pixels all round, its lip 3 more below.
+    /// </summary>
+    private static void Row(SKCanvas canvas)
+    {
+        const float w = 860, h = 54, rim = 4, lip = 3;
+        var outer = new SKRect(1, 1, w - 1, h - 1 - lip);
+        using var face = ArtKit.RoundRect(outer, 14);
+        using var lipPath = ArtKit.Offset(face, 0, lip);
+        using (var under = ArtKit.Fill(new SKColor(0xD9, 0x94, 0x45))) canvas.DrawPath(lipPath, under);
+        using (var rimFill = ArtKit.Vertical(outer, new SKColor(0xF7, 0xC0, 0x6E), new SKColor(0xE8, 0xA8, 0x58))) canvas.DrawPath(face, rimFill);
+        var inner = new SKRect(outer.Left + rim - 1, outer.Top + rim - 1, outer.Right - rim + 1, outer.Bottom - rim + 1);
+        using var well = ArtKit.RoundRect(inner, 11);
+        using (var cream = ArtKit.Vertical(inner, Palette.Cream.Top, Palette.Cream.Bottom)) canvas.DrawPath(well, cream);
+        using (var edge = ArtKit.Stroke(new SKColor(0xC9, 0x8A, 0x4B, 160), 1.5f)) canvas.DrawPath(well, edge);
     }
 
     /// <summary>Faint polka dots on the cream, enough texture to feel crafted without disturbing text.</summary>

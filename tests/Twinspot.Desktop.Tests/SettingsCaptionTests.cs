@@ -1,0 +1,43 @@
+using Twinspot.Desktop.Typography;
+using Twinspot.Engine;
+using Twinspot.Game.Layout;
+
+namespace Twinspot.Desktop.Tests;
+
+/// <summary>
+/// The settings window's button captions, in each of the nine languages, laid out with the installed fonts: each reads
+/// on one line, near the size it asks for, so no button shows a small two-line label beside a full-size one.
+/// </summary>
+public sealed class SettingsCaptionTests : IDisposable
+{
+    /// <summary>The least share of its asked size a caption may be shrunk to.</summary>
+    private const float SmallestShare = 0.85f;
+    private readonly FontCatalog _fonts = new();
+
+    public void Dispose() => _fonts.Dispose();
+
+    [SkippableTheory]
+    [MemberData(nameof(CaptionFitTests.Locales), MemberType = typeof(CaptionFitTests))]
+    public void Every_settings_button_caption_reads_on_one_line_near_its_size(string locale)
+    {
+        Skip.If(_fonts.Face(WritingSystem.Latin, bold: false) == null, "No font is installed.");
+        using var host = new HeadlessHost(new HostServices { SystemLanguage = locale });
+        GameBoot.Prepare();
+        var canvas = GameSceneBuilder.Build();
+        canvas.Find("SettingPanel")!.SetActive(true);
+        for (var frame = 0; frame < 60; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
+        var rasterizer = new TextRasterizer(_fonts);
+
+        var captions = canvas.Find("SettingPanel/window")!.GetComponentsInChildren<Button>()
+            .Select(b => b.Node.GetChild("Text")?.GetComponent<Text>()).OfType<Text>().Where(t => t.Value.Length > 0).ToList();
+        Assert.True(captions.Count >= 2, $"only {captions.Count} captions found");
+        var poor = new List<string>();
+        foreach (var text in captions)
+        {
+            var rendered = TextInk.Render(rasterizer, text, locale)!;
+            if (rendered.LineCount != 1 || rendered.FontSize < text.FontSize * SmallestShare)
+                poor.Add($"{text.Node.Parent!.Name} \"{text.Value}\" on {rendered.LineCount} lines at {rendered.FontSize:0} of {text.FontSize}");
+        }
+        Assert.True(poor.Count == 0, string.Join("\n", poor));
+    }
+}
