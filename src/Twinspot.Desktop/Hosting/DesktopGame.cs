@@ -111,7 +111,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        WindowIcon.Apply(Window.Handle, LoadIcon());
     }
 
     private static Sprite? LoadIcon()
@@ -158,19 +157,24 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (StartFailure != null) return;
         _renderer!.Draw(_box);
         _sinceDrawn.Restart();
-        if (!_firstFrameShown)
-        {
-            _firstFrameShown = true;
-            // Measured from the start of the process, so the runtime's own start counts too.
-            using var process = System.Diagnostics.Process.GetCurrentProcess();
-            Platform.Log.Info($"First frame drawn {(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds:0} ms after start.");
-        }
         if (_lastFrame)
         {
             if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_firstFrameShown || StartFailure != null) return;
+        _firstFrameShown = true;
+        // Measured from the start of the process to the frame on screen, so the runtime's own start counts too.
+        using (var process = System.Diagnostics.Process.GetCurrentProcess())
+            Platform.Log.Info($"First frame drawn {(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds:0} ms after start.");
+        // Nothing on screen needs the icon, so the first frame does not wait for it.
+        WindowIcon.Apply(Window.Handle, LoadIcon());
     }
 
     /// <summary>Waits out the rest of the shortest frame, whether or not the last one was drawn.</summary>
