@@ -164,7 +164,8 @@ public sealed class SceneRenderer : IDisposable
             switch (_occlusion.VisibilityOf(i))
             {
                 case QuadVisibility.Hidden:
-                    continue;
+                    // Not drawn, but a shade it was to carry must still be lifted before the quads after it.
+                    break;
                 case QuadVisibility.Whole:
                     _batch.SetScissor(Shifted(ClipScissor(cmd, box, windowScissor)));
                     DrawCommand(cmd, box, fullScissor);
