@@ -44,19 +44,43 @@ public sealed class DeviceDesktopActivityTests
         Assert.True(offset.Length() <= 10);
     }
 
-    [Fact]
-    public void SharingShowsTheLinkInAToast()
+    [Theory]
+    [InlineData(false, "Share: https://twinspot.example/")]
+    [InlineData(true, "The share link is copied")]
+    public void SharingSaysInOneToastWhetherTheLinkWasCopiedAndShowsItWhenNot(bool copied, string toast)
     {
         using var host = new HeadlessHost();
         GameBoot.Prepare();
         GameSceneBuilder.Build();
         host.Step();
 
-        new DesktopNativeActivity().Call("shareGame", "https://twinspot.example/");
+        new DesktopNativeActivity(copy: _ => copied, runAside: work => work()).Call("shareGame", "https://twinspot.example/");
         host.Step();
 
-        Assert.Contains(Platform.Scene.FindAll<Text>(), t => t.Value == "Share: https://twinspot.example/");
+        Assert.Equal([toast], Toasts());
     }
+
+    [Theory]
+    [InlineData(false, new[] { "No mail program opened. Write to us at help@twinspot.example" })]
+    [InlineData(true, new string[0])]
+    public void ContactTellsTheAddressWhenNoMailProgramOpens(bool opened, string[] toasts)
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Prepare();
+        GameSceneBuilder.Build();
+        host.Step();
+
+        new DesktopNativeActivity(openMail: _ => opened ? null : "nothing takes mailto links", runAside: work => work())
+            .Call("composeEmail", "help@twinspot.example", "Hello");
+        host.Step();
+
+        Assert.Equal(toasts, Toasts());
+    }
+
+    /// <summary>The texts of the toasts on screen.</summary>
+    private static IEnumerable<string> Toasts() =>
+        Platform.Scene.Find("Canvas")!.Children.Where(n => n.ActiveSelf && n.Name == MessageHandler.instance.messageBar.Name && n != MessageHandler.instance.messageBar)
+            .Select(n => n.GetComponentInChildren<Text>()!.Value).ToList();
 
     [Theory]
     [InlineData("startVibrator", new object[] { 100L, -1 })]

@@ -27,7 +27,13 @@ public sealed class GameScreensWindowTests : IClassFixture<SharedDisplay>
         // The level select's own top bar, teal where the menu shows its backdrop.
         var bar = new Vector2(400, 1040);
         using (var levels = game.WaitFor("level-select.png", s => IsTeal(s.At(bar)) && !MenuShown(s), "the level select"))
+        {
             Assert.True(levels.DistinctColors() > 1000, "the level select is nearly blank");
+            // The strip beside the list shows the screen's own plain ground: nothing of the hidden menu's dimming lies over it.
+            var ground = new Area(new Vector2(30, 500), new Vector2(40, 400));
+            Assert.True(levels.Share(ground, c => Math.Abs(c.Red - 26) <= 4 && Math.Abs(c.Green - 51) <= 4 && Math.Abs(c.Blue - 66) <= 4) > 0.9,
+                $"the level select is drawn dimmed: {levels.Region(ground).First()} where its ground is (26, 51, 66)");
+        }
         game.Click(_at.LevelsBack);
         game.WaitFor("menu-again.png", MenuShown, "the menu after the level select").Dispose();
 

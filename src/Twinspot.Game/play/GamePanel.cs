@@ -262,7 +262,9 @@ public sealed class GamePanel : Behaviour
         LevelItemZoom(false);
         AppManager.instance.SaveProgress();
         Platform.Scene.FindFirst<BgEffect>()?.ReloadBg();
-        Platform.Scene.Find("Canvas")?.GetChild("WinWindow")?.SetActive(true);
+        if (Platform.Scene.Find("Canvas")?.GetChild("WinWindow") is not { } window) return;
+        window.GetComponent<WinWindow>()!.skipped = true;
+        window.SetActive(true);
     }
 
     private void BackMenuEvent()

@@ -2,11 +2,17 @@ using Twinspot.Engine;
 
 namespace GAME_ZY;
 
-/// <summary>Opens on a won level: next level number, time, a flattering percentage, the celebration, Continue.</summary>
+/// <summary>
+/// Opens on a won level: next level number, time, a flattering percentage, the celebration, Continue. A level
+/// passed with a skip opens it too, saying so and praising nothing.
+/// </summary>
 public sealed class WinWindow : Behaviour
 {
     public Button _continue = null!;
     public Text _descText = null!;
+
+    /// <summary>The next showing is for a skipped level; it lasts for that one showing.</summary>
+    internal bool skipped;
 
     protected override void OnEnable()
     {
@@ -18,9 +24,13 @@ public sealed class WinWindow : Behaviour
         app.WinEffect();
         window.Find("TimeText")!.GetComponent<Text>()!.Value = app.GetStageTime();
         var share = 80 + Platform.Random.NextDouble() * 19.9;
-        window.Find("DescText")!.GetComponent<Text>()!.Value =
+        var desc = window.Find("DescText")!;
+        desc.GetComponent<Text>()!.Value =
             Language.GetNativeLanguage(LanguageKey.Chaoguo) + " " + share.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)
             + "% " + Language.GetNativeLanguage(LanguageKey.Wanjia);
+        desc.SetActive(!skipped);
+        _descText.Value = Language.GetNativeLanguage(skipped ? EconomyKey.PropSkipped : LanguageKey.Win) ?? "";
+        skipped = false;
         window.SetActive(false);
         Tween.Sequence()
             .AppendInterval(1.5f)
@@ -39,7 +49,6 @@ public sealed class WinWindow : Behaviour
         });
         _continue.Node.GetChild("Text")!.GetComponent<Text>()!.Value = Language.GetNativeLanguage(LanguageKey.Continue) ?? "";
         EmojiWobble.Start(Node.Find("window/Emoji")!);
-        _descText.Value = Language.GetNativeLanguage(LanguageKey.Win) ?? "";
     }
 
     internal static string LevelCaption(int number) => (Language.GetNativeLanguage(LanguageKey.Level) ?? "").Replace("{0}", number.ToString());

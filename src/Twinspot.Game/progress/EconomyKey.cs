@@ -29,4 +29,6 @@ public static class EconomyKey
     public const string ShopBought = "Shop_Bought";
     public const string PropEmpty = "Prop_Empty";
     public const string PropLifeFull = "Prop_LifeFull";
+    /// <summary>The headline of the window after a level passed with a skip.</summary>
+    public const string PropSkipped = "Prop_Skipped";
 }

@@ -32,6 +32,8 @@ public static class RewardKey
     public const string RankYou = "Rank_You";
     public const string PieceNew = "Piece_New";
     public const string ShareDone = "Share_Done";
+    /// <summary>"No mail program opened. Write to us at {0}", the support address.</summary>
+    public const string ContactFailed = "Contact_Failed";
 
     /// <summary>The key of an item kind's name: "Item_" followed by the catalogue type.</summary>
     public static string ItemName(string type) => ItemPrefix + type;

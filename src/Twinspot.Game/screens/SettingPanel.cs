@@ -32,11 +32,11 @@ public sealed class SettingPanel : BaseWindow
         _titleText.Value = Language.GetNativeLanguage(LanguageKey.Set) ?? "";
     }
 
+    /// <summary>Whether the link could be passed on only the device knows: it tells the player itself.</summary>
     private static void Share()
     {
         AppToSystem.ShareGame();
         TaskDataHandler.instance.Report(TaskType.Share);
-        Platform.Scene.FindFirst<MessageHandler>()?.Show(Language.GetNativeLanguage(RewardKey.ShareDone) ?? "");
     }
 
     private void ToggleMusic()

@@ -53,6 +53,26 @@ public sealed class PropTrayTests : IDisposable
     }
 
     [Fact]
+    public void The_window_after_a_skip_says_the_level_was_skipped_and_claims_no_finds()
+    {
+        _game.Tap($"{Tray}/SkipProp");
+        _game.Host.Run(1.6f);
+
+        var window = EconomyGame.Find("WinWindow/window");
+        Assert.Equal("Level skipped", window.Find("Ribbon/Title")!.GetComponent<Text>()!.Value);
+        Assert.False(window.Find("DescText")!.ActiveInHierarchy, "a skipped level claims the player beat others");
+
+        // The next level won the usual way is praised again.
+        _game.Tap("WinWindow/window/Continue");
+        _game.Host.Run(0.6f);
+        foreach (var item in Platform.Scene.FindAll<LevelItem>().Take(1))
+            foreach (var spot in item.buttons) { _game.Host.Click(_game.Game.Spot(item, item.buttons.IndexOf(spot))); _game.Host.Run(0.5f); }
+        _game.Host.RunUntil(() => window.ActiveInHierarchy, 3, "the win window");
+        Assert.Equal("You found all the differences!", window.Find("Ribbon/Title")!.GetComponent<Text>()!.Value);
+        Assert.True(window.Find("DescText")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Time_gives_back_one_step_of_the_life_bar()
     {
         _game.Host.Click(_game.Game.Background(Panel.item1));

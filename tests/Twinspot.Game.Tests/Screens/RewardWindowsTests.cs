@@ -326,6 +326,7 @@ public sealed class RewardWindowsTests : IDisposable
 
         Assert.Equal(["shareGame", "composeEmail"], device.Calls.Select(c => c.Method));
         Assert.True(TaskDataHandler.instance.GetTaskData(9)!.isComplete);
-        Assert.Contains("The share link is copied", Toasts());
+        // Only the device knows whether the link went anywhere; the panel claims nothing before it does.
+        Assert.DoesNotContain("The share link is copied", Toasts());
     }
 }
