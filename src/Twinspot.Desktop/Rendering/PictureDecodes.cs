@@ -35,9 +35,19 @@ public sealed class PictureDecodes
     {
         if (!Start(sprite, grey: false)) return;
         _order.Enqueue((TextureKey.Of(sprite, false), sprite));
-        while (_waiting.Count > MaxWaiting && _order.TryDequeue(out var oldest)) _waiting.Remove(oldest.Key);
+        // Only announced pictures give way: those a frame started for itself (the first frame's, while the window
+        // opens) are taken by that frame, and counting them pushed out the level's pictures as they were announced.
+        while (AnnouncedWaiting() > MaxWaiting && _order.TryDequeue(out var oldest)) _waiting.Remove(oldest.Key);
         // Pictures taken since stay listed here; drop them now and then so the list stays short.
         if (_order.Count > 4 * MaxWaiting) DropTaken();
+    }
+
+    private int AnnouncedWaiting()
+    {
+        var count = 0;
+        foreach (var (key, _) in _order)
+            if (_waiting.ContainsKey(key)) count++;
+        return count;
     }
 
     private void DropTaken()
