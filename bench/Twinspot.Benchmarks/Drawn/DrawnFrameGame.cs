@@ -96,12 +96,14 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
         for (var i = 0; i < count; i++) Frame();
     }
 
-    private void Frame()
+    /// <returns>Whether the frame was drawn.</returns>
+    private bool Frame()
     {
         GameLoop.Step(Step);
-        if (!_renderer.Prepare(Platform.Scene, _box)) return;
+        if (!_renderer.Prepare(Platform.Scene, _box)) return false;
         _renderer.Draw(_box);
         GraphicsDevice.Present();
+        return true;
     }
 
     private void Click(Node node)
@@ -117,15 +119,17 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
     private void LevelStart(string what)
     {
         var times = new List<double>();
+        int? firstDrawn = null;
         for (var i = 0; i < 40; i++)
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            Frame();
+            if (Frame()) firstDrawn ??= i;
             times.Add(clock.Elapsed.TotalMilliseconds);
             // Mid-slide the pictures stand apart from their frames: the drawing must still match the bare loop's.
             if (i == SlideCheckFrame) Compare($"slide-in frame {i} ({what})");
         }
         _out.WriteLine($"level start ({what}): starting frame {times[0]:0.0} ms, slowest slide-in frame {times.Skip(1).Max():0.0} ms, "
+            + $"first drawn frame {firstDrawn} (those before ran the start and made its textures), "
             + $"frames over 20 ms: {times.Count(t => t > 20)} of {times.Count}; textures made so far {_renderer.Sprites.Textures.MadeCount}, "
             + $"pictures decoded so far {_renderer.Sprites.Decodes.DecodeCount}");
     }
