@@ -61,6 +61,7 @@ public sealed class PropTrayTests : IDisposable
         var window = EconomyGame.Find("WinWindow/window");
         Assert.Equal("Level skipped", window.Find("Ribbon/Title")!.GetComponent<Text>()!.Value);
         Assert.False(window.Find("DescText")!.ActiveInHierarchy, "a skipped level claims the player beat others");
+        Assert.Empty(Platform.Scene.FindAll<WinEffect>());
 
         // The next level won the usual way is praised again.
         _game.Tap("WinWindow/window/Continue");
@@ -70,6 +71,7 @@ public sealed class PropTrayTests : IDisposable
         _game.Host.RunUntil(() => window.ActiveInHierarchy, 3, "the win window");
         Assert.Equal("You found all the differences!", window.Find("Ribbon/Title")!.GetComponent<Text>()!.Value);
         Assert.True(window.Find("DescText")!.ActiveInHierarchy);
+        Assert.NotEmpty(Platform.Scene.FindAll<WinEffect>());
     }
 
     [Fact]
