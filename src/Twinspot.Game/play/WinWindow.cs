@@ -23,7 +23,8 @@ public sealed class WinWindow : Behaviour
         window.Find("LevelText")!.GetComponent<Text>()!.Value = LevelCaption(app.level + 1);
         // A skip earns no celebration.
         if (!skipped) app.WinEffect();
-        window.Find("TimeText")!.GetComponent<Text>()!.Value = app.GetStageTime();
+        // A skipped level is shown its time, but only won levels count it in the statistics.
+        window.Find("TimeText")!.GetComponent<Text>()!.Value = skipped ? Common.FormatTwoTime(app.StageSeconds) : app.GetStageTime();
         var share = 80 + Platform.Random.NextDouble() * 19.9;
         var desc = window.Find("DescText")!;
         desc.GetComponent<Text>()!.Value =
