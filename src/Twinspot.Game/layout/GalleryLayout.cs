@@ -10,8 +10,7 @@ internal static class GalleryLayout
     private const float Height = 880;
     /// <summary>The ribbon's centre below the panel's top edge.</summary>
     private const float RibbonDrop = 20;
-    /// <summary>The board stands midway between the ribbon's foot and the panel's bottom rim, so it has as much air above as below.</summary>
-    private static readonly float BoardY = (Height / 2 - RibbonDrop - Metrics.RibbonHeight / 2 - (Height / 2 - Height * Metrics.PanelRimBottom)) / 2;
+    private static readonly float BoardY = Ui.BetweenRibbonAndRim(Height, RibbonDrop);
 
     public static PiecePanel Build(Node main)
     {

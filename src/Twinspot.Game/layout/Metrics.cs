@@ -16,6 +16,8 @@ internal static class Metrics
 
     /// <summary>The ribbon across a popup's top edge, and how far its title is lifted onto the ribbon's body.</summary>
     public const float RibbonHeight = 130, RibbonTitleLift = 8;
+    /// <summary>How far below a popup's top edge its ribbon's centre hangs.</summary>
+    public const float RibbonDrop = 10;
     /// <summary>The share of a ribbon's width its title may take: its front band, less a little air before the folded tails.</summary>
     public const float RibbonBand = 0.6f;
     /// <summary>A popup's round close button.</summary>

@@ -8,7 +8,8 @@ namespace Twinspot.Game.Layout;
 /// </summary>
 internal static class OfflineLayout
 {
-    private const float ButtonWidth = 340, ButtonGap = 40;
+    /// <summary>Two buttons side by side, wide enough for their captions on one line in every language, inside the panel's rim.</summary>
+    private const float ButtonWidth = 370, ButtonGap = 30;
 
     public static OfflineEarning Build(Node canvas, Node managers)
     {

@@ -9,6 +9,8 @@ internal static class RankLayout
     private const float Height = 860, RowW = 860, RowH = 54, Pitch = 60;
     /// <summary>Inside a row: the place's and the stage's columns, and the air between the columns.</summary>
     private const float RankW = 80, StageW = 190, Gap = 20;
+    /// <summary>Wide enough for the challenge caption on one line in every language.</summary>
+    private const float ChallengeW = 440;
     /// <summary>The air between a row's rim and its first and last column.</summary>
     private const float RowPad = 24;
 
@@ -21,7 +23,7 @@ internal static class RankLayout
         panel._timeText = Ui.Text(window, "TimeText", "", 400, 50, 36, Palette.Ink).At(0, 318);
         var list = Ui.Node(window, "List").At(0, 5);
         for (var i = 0; i < Rows; i++) panel._rows.Add(Row(list, i));
-        panel._challengeButton = RewardParts.Action(window, "ChallengeButton", "UI/button_green", 400, 90, RewardKey.RankChallenge, 44)
+        panel._challengeButton = RewardParts.Action(window, "ChallengeButton", "UI/button_green", ChallengeW, 90, RewardKey.RankChallenge, 44)
             .Place(Anchor.Bottom, 0, 58);
         return panel;
     }

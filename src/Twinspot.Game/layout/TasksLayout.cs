@@ -7,14 +7,14 @@ internal static class TasksLayout
 {
     private const int Columns = 2, Rows = 5;
     /// <summary>Two columns of cards inside the panel's rim.</summary>
-    private const float PanelW = 1560, CardW = 690, CardH = 124, PitchX = 720, PitchY = 138;
+    private const float PanelW = 1600, PanelH = 860, CardW = 690, CardH = 124, PitchX = 720, PitchY = 138;
     /// <summary>Inside a card: the reward's column, the progress count, the collect button, and the air between them.</summary>
     private const float RewardColumn = 84, ProgressTextW = 76, CollectW = 150, Gap = 10;
 
     public static TaskPanel Build(Node main)
     {
-        var (root, window, close) = RewardParts.Popup(main, "TaskPanel", PanelW, 860, RewardKey.TaskTitle, new Color(0.35f, 0.7f, 0.5f, 1), Ui.UnderCounter(860));
-        var list = Ui.Node(window, "List").At(0, -30);
+        var (root, window, close) = RewardParts.Popup(main, "TaskPanel", PanelW, 860, RewardKey.TaskTitle, new Color(0.35f, 0.7f, 0.5f, 1), Ui.UnderCounter(PanelH));
+        var list = Ui.Node(window, "List").At(0, Ui.BetweenRibbonAndRim(PanelH));
 
         var panel = root.AddComponent<TaskPanel>();
         panel._closeButton = close;

@@ -23,6 +23,14 @@ namespace Twinspot.Game.Layout;
 /// </summary>
 internal static class Ui
 {
+    /// <summary>
+    /// The height, from the centre of a popup panel of height <paramref name="h"/>, midway between the foot of its
+    /// ribbon (hung <paramref name="ribbonDrop"/> below the top) and its bottom rim: a board of cards stood there has
+    /// as much air above as below.
+    /// </summary>
+    public static float BetweenRibbonAndRim(float h, float ribbonDrop = Metrics.RibbonDrop) =>
+        (h * Metrics.PanelRimBottom - ribbonDrop - Metrics.RibbonHeight / 2) / 2;
+
     /// <summary>A full-screen popup: a shade that takes every tap, and the panel "window" on it that
     /// <see cref="BaseWindow"/> pops in and out; the panel sits <paramref name="y"/> from the screen's centre.</summary>
     public static (Node Root, Node Window) Popup(Node canvas, string name, float w, float h, float y = 0, Color? dim = null)
@@ -43,7 +51,7 @@ internal static class Ui
     public static Node Screen(Node parent, string name) => Node(parent, name, Metrics.Screen.X, Metrics.Screen.Y);
 
     /// <summary>The ribbon across the top of <paramref name="window"/>, its centre <paramref name="drop"/> below the window's top edge.</summary>
-    public static Image Ribbon(Node window, float width, Color colour, float drop = 10, string name = "Ribbon", float height = Metrics.RibbonHeight) =>
+    public static Image Ribbon(Node window, float width, Color colour, float drop = Metrics.RibbonDrop, string name = "Ribbon", float height = Metrics.RibbonHeight) =>
         Image(window, name, "UI/title_ribbon", width, height, colour).Place(Anchor.Top, 0, -drop, pivot: Anchor.Center);
 
     /// <summary>The outlined title "Title" on a ribbon; no wider than the ribbon's front band, so a long title shrinks onto it, clear of the tails.</summary>

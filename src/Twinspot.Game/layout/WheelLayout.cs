@@ -19,7 +19,7 @@ internal static class WheelLayout
     /// <summary>The column's texts and their heights from the panel's centre, each with room for two lines.</summary>
     private const float ColumnTextW = 460, HintY = 175, ResultY = 20, SpinY = -150;
     /// <summary>The spin button, where its caption's box ends (from the button's centre), and the price's box.</summary>
-    private const float SpinW = 420, CaptionEnd = 14, PriceW = 56;
+    private const float SpinW = 460, CaptionEnd = 14, PriceW = 56;
 
     public static RotaryTablePanel Build(Node main)
     {

@@ -109,21 +109,23 @@ public class RewardWindowsLayoutTests
         }
     }
 
-    /// <summary>The least air the gallery's board keeps from its panel's rim and from the ribbon above it.</summary>
+    /// <summary>The least air a window's board of cards keeps from its panel's rim and from the ribbon above it.</summary>
     private const float BoardAir = 24;
 
-    [Fact]
-    public void The_gallery_s_board_keeps_air_from_its_panel_s_rim_and_ribbon()
+    [Theory]
+    [InlineData("Main/Gallery", "Board")]
+    [InlineData("Main/TaskPanel", "List")]
+    public void A_board_of_cards_keeps_air_from_its_panel_s_rim_and_ribbon(string window, string board)
     {
-        using var game = Open("Main/Gallery");
+        using var game = Open(window);
 
-        var panel = Canvas.Find("Main/Gallery/window")!;
+        var panel = Canvas.Find($"{window}/window")!;
         var (min, max) = Bounds(panel);
         var size = max - min;
         var wellMin = min + new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Bottom);
         var wellMax = max - new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Top);
         var ribbonBottom = Bounds(panel.GetChild("Ribbon")!).Min.Y;
-        var slots = panel.GetChild("Board")!.Children.Select(Bounds).ToList();
+        var slots = panel.GetChild(board)!.Children.Where(n => n.ActiveSelf).Select(Bounds).ToList();
         var (boardMin, boardMax) = (slots.Select(s => s.Min).Aggregate(Vector2.Min), slots.Select(s => s.Max).Aggregate(Vector2.Max));
         Assert.True(boardMin.X - wellMin.X >= BoardAir && wellMax.X - boardMax.X >= BoardAir && boardMin.Y - wellMin.Y >= BoardAir,
             $"the board {boardMin}..{boardMax} comes within {BoardAir} of the well {wellMin}..{wellMax}");

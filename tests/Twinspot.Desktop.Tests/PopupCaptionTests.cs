@@ -5,30 +5,32 @@ using Twinspot.Game.Layout;
 namespace Twinspot.Desktop.Tests;
 
 /// <summary>
-/// The settings window's button captions, in each of the nine languages, laid out with the installed fonts: each reads
-/// on one line, near the size it asks for, so no button shows a small two-line label beside a full-size one.
+/// The button captions of the settings, reward and results windows, in each of the nine languages, laid out with the
+/// installed fonts: each reads on one line, near the size it asks for, so no button shows a small two-line label beside a full-size one.
 /// </summary>
-public sealed class SettingsCaptionTests : IDisposable
+public sealed class PopupCaptionTests : IDisposable
 {
     /// <summary>The least share of its asked size a caption may be shrunk to.</summary>
     private const float SmallestShare = 0.85f;
+    private static readonly string[] Windows = ["CheckInPanel", "ShopPanel", "FreeCoinPanel", "OfflineRewardPanel", "SettingPanel",
+        "Main/TaskPanel", "Main/RotaryTablePanel", "Main/RankPanel", "WinWindow", "LoseWindow"];
     private readonly FontCatalog _fonts = new();
 
     public void Dispose() => _fonts.Dispose();
 
     [SkippableTheory]
     [MemberData(nameof(CaptionFitTests.Locales), MemberType = typeof(CaptionFitTests))]
-    public void Every_settings_button_caption_reads_on_one_line_near_its_size(string locale)
+    public void Every_popup_button_caption_reads_on_one_line_near_its_size(string locale)
     {
         Skip.If(_fonts.Face(WritingSystem.Latin, bold: false) == null, "No font is installed.");
         using var host = new HeadlessHost(new HostServices { SystemLanguage = locale });
         GameBoot.Prepare();
         var canvas = GameSceneBuilder.Build();
-        canvas.Find("SettingPanel")!.SetActive(true);
+        foreach (var w in Windows) canvas.Find(w)!.SetActive(true);
         for (var frame = 0; frame < 60; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
         var rasterizer = new TextRasterizer(_fonts);
 
-        var captions = canvas.Find("SettingPanel/window")!.GetComponentsInChildren<Button>()
+        var captions = Windows.SelectMany(w => canvas.Find(w + "/window")!.GetComponentsInChildren<Button>())
             .Select(b => b.Node.GetChild("Text")?.GetComponent<Text>()).OfType<Text>().Where(t => t.Value.Length > 0).ToList();
         Assert.True(captions.Count >= 2, $"only {captions.Count} captions found");
         var poor = new List<string>();
