@@ -2,6 +2,8 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Hosting;
+using Twinspot.Desktop.Rendering;
+using Twinspot.Desktop.Typography;
 using Twinspot.Engine;
 
 namespace Twinspot.Desktop;
@@ -33,17 +35,22 @@ public static class Program
         }
         if (options.Headless) return RunHeadless(options);
         // The window's fonts are looked up, and the session (saves, sound, the scene) is made, while the window opens.
-        var fonts = new Twinspot.Desktop.Typography.FontCatalog();
+        var fonts = new FontCatalog();
         var fontsWarm = fonts.WarmUp(options.Language);
+        var ahead = new FirstFrameAhead(new TextRasterizer(fonts));
+        // The pictures of the level read while the window opens start decoding at once.
+        PicturePrefetch.Listener = ahead.Decodes.Prefetch;
         var storeOpened = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var session = Task.Run(() =>
         {
             GameSession.Start(options, withSound: true, storeOpened.SetResult);
+            fontsWarm.Wait();
+            ahead.Make(Platform.Scene, Letterbox.Fit(options.Width, options.Height), options.Showcase ? null : GameSession.ReadCurrentLevelAhead);
             return ExecutionContext.Capture()!;
         });
         try
         {
-            return Finish(RunWindow(options, fonts, fontsWarm, session, storeOpened.Task));
+            return Finish(RunWindow(options, fonts, fontsWarm, ahead, session, storeOpened.Task));
         }
         finally
         {
@@ -103,11 +110,11 @@ public static class Program
     }
 
     /// <param name="storeOpened">Done once the saves are open: the window is shown only then, so a copy refused its saves shows none.</param>
-    private static int RunWindow(LaunchOptions options, Twinspot.Desktop.Typography.FontCatalog fonts, Task fontsWarm,
+    private static int RunWindow(LaunchOptions options, FontCatalog fonts, Task fontsWarm, FirstFrameAhead ahead,
         Task<ExecutionContext> session, Task storeOpened)
     {
         WindowIdentity.Apply();
-        using var game = new DesktopGame(options, fonts, fontsWarm, session);
+        using var game = new DesktopGame(options, fonts, fontsWarm, ahead, session);
         Task.WaitAny(storeOpened, session);
         if (session.IsFaulted && StartFailureCode(session.Exception!.InnerException!) is { } refused) return refused;
         using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });

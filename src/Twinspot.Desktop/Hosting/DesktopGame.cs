@@ -33,6 +33,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly InputPump _input;
     private readonly FontCatalog _fonts;
     private readonly Task _fontsWarm;
+    private readonly FirstFrameAhead _ahead;
     private readonly Task<ExecutionContext> _session;
     private TextTextureCache? _textCache;
     private SceneRenderer? _renderer;
@@ -55,9 +56,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// The game's session being started on a worker while the window opens; it ends with the engine context it
     /// entered, which the window's thread takes on before the game is touched.
     /// </param>
-    public DesktopGame(LaunchOptions options, FontCatalog fonts, Task fontsWarm, Task<ExecutionContext> session)
+    /// <param name="ahead">The first frame's pictures and labels, made on the session's worker before it ends.</param>
+    public DesktopGame(LaunchOptions options, FontCatalog fonts, Task fontsWarm, FirstFrameAhead ahead, Task<ExecutionContext> session)
     {
         _fonts = fonts;
+        _ahead = ahead;
         _fontsWarm = fontsWarm;
         _session = session;
         _options = options;
@@ -96,13 +99,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // The drawing side needs nothing of the session, so it gets ready while the session is still being made.
         // Until the session is joined below, only the session's thread uses the picture cache (announcing a level's pictures).
         _fontsWarm.Wait();
-        _textCache = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
-        _renderer = new SceneRenderer(GraphicsDevice, _textCache);
+        _textCache = new TextTextureCache(GraphicsDevice, _ahead.Rasterizer);
+        _renderer = new SceneRenderer(GraphicsDevice, _textCache, _ahead.Decodes);
         UpdateLetterbox();
         _renderer.WarmUp(_box);
         try
         {
             ExecutionContext.Restore(_session.GetAwaiter().GetResult());
+            _textCache.TakeAhead(_ahead.TakeTexts());
         }
         catch (Exception e)
         {
@@ -110,7 +114,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        WindowIcon.Apply(Window.Handle, LoadIcon());
     }
 
     private static Sprite? LoadIcon()
@@ -157,19 +160,24 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (StartFailure != null) return;
         _renderer!.Draw(_box);
         _sinceDrawn.Restart();
-        if (!_firstFrameShown)
-        {
-            _firstFrameShown = true;
-            // Measured from the start of the process, so the runtime's own start counts too.
-            using var process = System.Diagnostics.Process.GetCurrentProcess();
-            Platform.Log.Info($"First frame drawn {(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds:0} ms after start.");
-        }
         if (_lastFrame)
         {
             if (_options.ScreenshotPath is { } path) SaveScreenshot(path);
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_firstFrameShown || StartFailure != null) return;
+        _firstFrameShown = true;
+        // Measured from the start of the process to the frame on screen, so the runtime's own start counts too.
+        using (var process = System.Diagnostics.Process.GetCurrentProcess())
+            Platform.Log.Info($"First frame drawn {(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds:0} ms after start.");
+        // Nothing on screen needs the icon, so the first frame does not wait for it.
+        WindowIcon.Apply(Window.Handle, LoadIcon());
     }
 
     /// <summary>Waits out the rest of the shortest frame, whether or not the last one was drawn.</summary>

@@ -79,6 +79,12 @@ public static class GameSession
         }
     }
 
+    /// <summary>
+    /// Reads the current level before the window's first frame needs it (the menu's backdrop shows its picture),
+    /// on a worker while the window opens.
+    /// </summary>
+    public static void ReadCurrentLevelAhead() => AppManager.instance.LoadCurrentLevelAhead();
+
     private static (string Locale, string? Warning) UsableLanguage(string locale)
     {
         using var fonts = new FontCatalog();

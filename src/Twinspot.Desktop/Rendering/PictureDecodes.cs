@@ -14,10 +14,14 @@ public sealed class PictureDecodes
 
     private readonly Dictionary<TextureKey, Task<DecodedPicture>> _waiting = new();
     private readonly Queue<(TextureKey Key, Sprite Sprite)> _order = new();
-    private readonly Func<TextureKey, bool> _alreadyMade;
-
     /// <param name="alreadyMade">Whether a picture already has its texture, so decoding it again would be waste.</param>
-    public PictureDecodes(Func<TextureKey, bool> alreadyMade) => _alreadyMade = alreadyMade;
+    public PictureDecodes(Func<TextureKey, bool>? alreadyMade = null) => AlreadyMade = alreadyMade ?? (_ => false);
+
+    /// <summary>
+    /// Whether a picture already has its texture. Set by the texture cache these decodes serve, which for the
+    /// window's first frame is made after the first decodes have started.
+    /// </summary>
+    public Func<TextureKey, bool> AlreadyMade { get; set; }
 
     /// <summary>Pictures decoded so far, on any thread, for showing that each is decoded once.</summary>
     public int DecodeCount => _decodes;
@@ -31,9 +35,19 @@ public sealed class PictureDecodes
     {
         if (!Start(sprite, grey: false)) return;
         _order.Enqueue((TextureKey.Of(sprite, false), sprite));
-        while (_waiting.Count > MaxWaiting && _order.TryDequeue(out var oldest)) _waiting.Remove(oldest.Key);
+        // Only announced pictures give way: those a frame started for itself (the first frame's, while the window
+        // opens) are taken by that frame, and counting them pushed out the level's pictures as they were announced.
+        while (AnnouncedWaiting() > MaxWaiting && _order.TryDequeue(out var oldest)) _waiting.Remove(oldest.Key);
         // Pictures taken since stay listed here; drop them now and then so the list stays short.
         if (_order.Count > 4 * MaxWaiting) DropTaken();
+    }
+
+    private int AnnouncedWaiting()
+    {
+        var count = 0;
+        foreach (var (key, _) in _order)
+            if (_waiting.ContainsKey(key)) count++;
+        return count;
     }
 
     private void DropTaken()
@@ -68,7 +82,7 @@ public sealed class PictureDecodes
     public bool Start(Sprite sprite, bool grey)
     {
         var key = TextureKey.Of(sprite, grey);
-        if (_waiting.ContainsKey(key) || _alreadyMade(key)) return false;
+        if (_waiting.ContainsKey(key) || AlreadyMade(key)) return false;
         var png = sprite.Png;
         _waiting[key] = Task.Run(() => Decode(png, grey));
         return true;

@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawList _drawList = new();
     private readonly List<(Sprite, bool)> _frameSprites = new();
     private int _framesSinceRelease;
+    private long _framesDrawn;
     private readonly RedrawGate _gate = new();
     private readonly DrawDeferral _deferral = new();
     // Textures made since the last drawn frame: the old level's are let go once the new level's are drawn.
@@ -45,12 +46,13 @@ public sealed class SceneRenderer : IDisposable
     private QuadExtent[] _extents = new QuadExtent[256];
     private bool[] _shadesBelow = new bool[256];
 
-    public SceneRenderer(GraphicsDevice device, TextTextureCache text)
+    /// <param name="decodes">Decodes started before the window opened, if any.</param>
+    public SceneRenderer(GraphicsDevice device, TextTextureCache text, PictureDecodes? decodes = null)
     {
         _device = device;
         _batch = new QuadBatch(device);
         _text = text;
-        _sprites = new SpriteTextureCache(device);
+        _sprites = new SpriteTextureCache(device, decodes);
         _hole = HoleTexture.Create(device);
         PicturePrefetch.Listener = _sprites.Prefetch;
     }
@@ -85,8 +87,10 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="idle">Only endless loops move and the player touches nothing: see <see cref="RedrawGate.Check"/>.</param>
     public bool Prepare(Scene scene, Letterbox box, bool force = false, bool idle = false)
     {
-        // One decoded picture a frame becomes a texture before it is first shown, once the window shows something.
-        if (_gate.Redraws > 0) _sprites.MakeOneAhead();
+        // One decoded picture a frame becomes a texture before it is first shown, once the window shows something:
+        // a frame planned is not yet one drawn (the window's very first update draws nothing), and the first frame
+        // should not wait for a picture it does not show.
+        if (_framesDrawn > 0) _sprites.MakeOneAhead();
         _drawList.Build(scene);
         if (++_framesSinceRelease >= ReleaseEveryFrames)
         {
@@ -144,6 +148,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Letterbox box)
     {
         _deferral.Drawn();
+        _framesDrawn++;
         var (vx, vy, vw, vh) = box.CanvasPixels;
         var canvasPixels = new PixelRect(vx, vy, vx + vw, vy + vh);
         // A vibration shakes the whole picture for a moment; the pixels a quad covers are then not where it was planned.
@@ -321,11 +326,16 @@ public sealed class SceneRenderer : IDisposable
         foreach (ref readonly var cmd in _drawList.Commands)
         {
             if (cmd.Kind == DrawKind.Text) _text.Get(TextRequestFor(cmd, box));
-            else if (cmd.Image is { Sprite: { } sprite } image && image.Material?.Kind != MaterialKind.HoleMask)
-                _frameSprites.Add((sprite, image.Material?.Kind == MaterialKind.Grey));
+            else if (PictureOf(cmd) is { } picture) _frameSprites.Add(picture);
         }
         return _sprites.Prepare(_frameSprites);
     }
+
+    /// <summary>The picture an image command shows, and whether in its grey look; null for text, plain colour and the spotlight.</summary>
+    internal static (Sprite Sprite, bool Grey)? PictureOf(in DrawCommand cmd) =>
+        cmd.Kind == DrawKind.Image && cmd.Image is { Sprite: { } sprite } image && image.Material?.Kind != MaterialKind.HoleMask
+            ? (sprite, image.Material?.Kind == MaterialKind.Grey)
+            : null;
 
     /// <summary>The part of the node's rectangle the picture fills, and how much of its width it shows.</summary>
     private static (Vector2 Min, Vector2 Max, float U1) ImageRect(in DrawCommand cmd)
@@ -368,7 +378,7 @@ public sealed class SceneRenderer : IDisposable
         AddQuad(texture.Fill, transform, min, max, 0, 0, 1, 1, Premultiply(cmd.Color));
     }
 
-    private static TextRequest TextRequestFor(in DrawCommand cmd, Letterbox box)
+    internal static TextRequest TextRequestFor(in DrawCommand cmd, Letterbox box)
     {
         var text = cmd.Text!;
         var size = cmd.RectMax - cmd.RectMin;

@@ -16,11 +16,13 @@ public sealed class SpriteTextureCache : IDisposable
     private readonly PictureDecodes _decodes;
     private readonly List<(Sprite Sprite, bool Grey)> _missing = new();
 
-    public SpriteTextureCache(GraphicsDevice device)
+    /// <param name="decodes">Decodes started before the window opened, if any.</param>
+    public SpriteTextureCache(GraphicsDevice device, PictureDecodes? decodes = null)
     {
         _device = device;
         _cache = new TextureCache<Texture2D>((sprite, grey) => Upload(sprite, _decodes!.Take(sprite, grey)), t => t.Dispose());
-        _decodes = new PictureDecodes(_cache.Contains);
+        _decodes = decodes ?? new PictureDecodes();
+        _decodes.AlreadyMade = _cache.Contains;
     }
 
     public TextureCache<Texture2D> Textures => _cache;

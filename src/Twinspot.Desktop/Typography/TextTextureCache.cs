@@ -27,7 +27,20 @@ public sealed class TextTextureCache : IDisposable
     /// <summary>The texture for a label, made on first use; null when the label draws nothing.</summary>
     public TextTexture? Get(in TextRequest request) => _cache.GetOrAdd(request, Make);
 
-    public void Trim() => _cache.Trim();
+    private Dictionary<TextRequest, RenderedText?>? _ahead;
+
+    /// <summary>
+    /// Labels rasterised ahead of the next frame (the first, while the window opened): that frame uploads them
+    /// instead of rasterising them; the ones it does not draw are dropped with it.
+    /// </summary>
+    public void TakeAhead(Dictionary<TextRequest, RenderedText?> rendered) => _ahead = rendered;
+
+    /// <summary>Ends a drawn frame: the least recently drawn labels beyond the budget go, and any left rasterised ahead.</summary>
+    public void Trim()
+    {
+        _ahead = null;
+        _cache.Trim();
+    }
 
     /// <summary>
     /// Ends a round of drawing and lets go of the labels not drawn in the last <paramref name="rounds"/>: last level's
@@ -39,7 +52,7 @@ public sealed class TextTextureCache : IDisposable
 
     private TextTexture? Make(TextRequest request)
     {
-        var rendered = _rasterizer.Render(request);
+        var rendered = _ahead != null && _ahead.Remove(request, out var ahead) ? ahead : _rasterizer.Render(request);
         if (rendered == null) return null;
         return new TextTexture(Upload(rendered.Fill), rendered.Outline == null ? null : Upload(rendered.Outline), rendered);
     }

@@ -38,10 +38,10 @@ public static class WavReader
             {
                 if (channels == 0) throw new InvalidDataException($"Sound '{name}' has its data before its format.");
                 if (size > MaxDataBytes) throw new InvalidDataException($"Sound '{name}' is too long.");
-                var data = new byte[size & ~1u];
-                ReadExactly(stream, data, name);
-                var samples = new short[data.Length / 2];
-                for (var i = 0; i < samples.Length; i++) samples[i] = BinaryPrimitives.ReadInt16LittleEndian(data.AsSpan(i * 2));
+                // Read straight into the samples: the music is megabytes, read while the player waits for the menu.
+                var samples = new short[size / 2];
+                ReadExactly(stream, System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()), name);
+                if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(samples, samples);
                 return new AudioClip(name, samples, sampleRate, channels);
             }
             else

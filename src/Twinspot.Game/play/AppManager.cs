@@ -50,6 +50,9 @@ public sealed class AppManager : Behaviour
     /// </summary>
     public Node? GetCurrentLevel()
     {
+        var ahead = _loadedAhead;
+        _loadedAhead = null;
+        if (ahead is { } loaded && loaded.Level == level) return loaded.Template;
         if (CustomLevels.Load(level) is { } custom) return custom;
         var number = BundleNumber(level);
         var path = Path.Combine(Platform.DataFolder, $"game_{number}.ab");
@@ -67,6 +70,15 @@ public sealed class AppManager : Behaviour
             return null;
         }
     }
+
+    private (int Level, Node? Template)? _loadedAhead;
+
+    /// <summary>
+    /// Loads the current level's template before the first frame needs it, while the window is still opening, so
+    /// the menu's first frame (whose backdrop shows the level's picture) does not wait for the bundle. The next
+    /// <see cref="GetCurrentLevel"/> of the same level takes this load instead of opening the bundle again.
+    /// </summary>
+    public void LoadCurrentLevelAhead() => _loadedAhead = (level, GetCurrentLevel());
 
     /// <summary>
     /// The level is won: the next one becomes current. Replaying an earlier level never lowers the stored progress,
