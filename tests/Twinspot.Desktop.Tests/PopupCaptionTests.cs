@@ -20,6 +20,27 @@ public sealed class PopupCaptionTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(CaptionFitTests.Locales), MemberType = typeof(CaptionFitTests))]
+    public void Every_ribbon_title_reads_on_one_line(string locale)
+    {
+        Skip.If(_fonts.Face(WritingSystem.Latin, bold: false) == null, "No font is installed.");
+        using var host = new HeadlessHost(new HostServices { SystemLanguage = locale });
+        GameBoot.Prepare();
+        var canvas = GameSceneBuilder.Build();
+        foreach (var w in Windows.Append("AchieveWindow")) canvas.Find(w)!.SetActive(true);
+        for (var frame = 0; frame < 60; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
+        var rasterizer = new TextRasterizer(_fonts);
+
+        var titles = canvas.GetComponentsInChildren<Text>(includeInactive: true)
+            .Where(t => t.Node.Parent?.Name == "Ribbon" && t.Value.Length > 0).ToList();
+        Assert.True(titles.Count >= 8, $"only {titles.Count} ribbon titles found");
+        var wrapped = titles.Select(t => (Text: t, Rendered: TextInk.Render(rasterizer, t, locale)!))
+            .Where(r => r.Rendered.LineCount != 1)
+            .Select(r => $"{r.Text.Node.Parent!.Parent!.Parent!.Name} \"{r.Text.Value}\" on {r.Rendered.LineCount} lines").ToList();
+        Assert.True(wrapped.Count == 0, string.Join("\n", wrapped));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(CaptionFitTests.Locales), MemberType = typeof(CaptionFitTests))]
     public void Every_popup_button_caption_reads_on_one_line_near_its_size(string locale)
     {
         Skip.If(_fonts.Face(WritingSystem.Latin, bold: false) == null, "No font is installed.");

@@ -106,8 +106,7 @@ public sealed class RewardScreensInkTests : IDisposable
         var canvas = ScreensIn();
         canvas.Find("AchieveWindow")!.SetActive(true);
         for (var frame = 0; frame < 60; frame++) GameLoop.Step(HeadlessHost.DefaultStep);
-        // The results windows open only at a level's end; their titles are given here as they will be then.
-        canvas.Find("WinWindow/window/Ribbon/Title")!.GetComponent<Text>()!.Value = Language.GetNativeLanguage(LanguageKey.Win) ?? "";
+        // The lose window opens only at a level's end; its title is given here as it will be then.
         canvas.Find("LoseWindow/window/Ribbon/Title")!.GetComponent<Text>()!.Value = Language.GetNativeLanguage(LanguageKey.Lose) ?? "";
         var rasterizer = new TextRasterizer(_fonts);
 
@@ -142,7 +141,7 @@ public sealed class RewardScreensInkTests : IDisposable
         // The results windows open only at a level's end; their longest texts are given here as they will be then.
         string Say(string key) => Language.GetNativeLanguage(key) ?? "";
         var level = Say(LanguageKey.Level).Replace("{0}", "500");
-        Fill(canvas, "WinWindow", ("LevelText", level), ("TimeText", "59:59"), ("DescText", $"{Say(LanguageKey.Chaoguo)} 99.99% {Say(LanguageKey.Wanjia)}"));
+        Fill(canvas, "WinWindow", ("Headline", Say(LanguageKey.Win)), ("LevelText", level), ("TimeText", "59:59"), ("DescText", $"{Say(LanguageKey.Chaoguo)} 99.99% {Say(LanguageKey.Wanjia)}"));
         Fill(canvas, "LoseWindow", ("LevelText", level), ("DescText", Say(LanguageKey.ViewAdResurrection)));
         var rasterizer = new TextRasterizer(_fonts);
 

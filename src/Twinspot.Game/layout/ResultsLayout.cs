@@ -9,16 +9,20 @@ internal static class ResultsLayout
 {
     public static void BuildWinWindow(Node canvas)
     {
-        var (root, window) = Ui.Popup(canvas, "WinWindow", 900, 700, y: -20);
+        var (root, window) = Ui.Popup(canvas, "WinWindow", 900, 760, y: -20);
         // Sun rays behind the panel; the celebration's pieces fly in front of it.
         var rays = Ui.Image(root, "Rays", "Win/rays", 1300, 1300, new Color(1, 0.9f, 0.4f, 0.25f)).At(0, -20);
         rays.Color = rays.Color.WithAlpha(0.45f);
         rays.Node.SetSiblingIndex(window.SiblingIndex);
-        var headline = Ui.RibbonTitle(Ui.Ribbon(window, 700, Palette.Ribbon, drop: 20), 470, 84, 56);
-        Ui.Image(window, "Emoji", "Win/emoji_1", 180, 180, new Color(1, 0.85f, 0.2f, 1)).At(0, 160);
-        Ui.Text(window, "LevelText", "", 800, 70, 54, Palette.Ink).At(0, 30);
-        Ui.Text(window, "TimeText", "", 800, 60, 46, Palette.Ink).At(0, -45);
-        Ui.Text(window, "DescText", "", 780, 60, 36, Palette.Ink).At(0, -120);
+        // The ribbon says the level is done in a few words; the longer headline has the panel's width below.
+        var title = Ui.RibbonTitle(Ui.Ribbon(window, 700, Palette.Ribbon, drop: 20), 470, 84, 56);
+        title.Node.AddComponent<LanguageLabel>().key = LanguageKey.Game_Win;
+        Ui.Image(window, "Emoji", "Win/emoji_1", 150, 150, new Color(1, 0.85f, 0.2f, 1)).At(0, 200);
+        var headline = Ui.Text(window, "Headline", "", 800, 60, 42, Palette.Ink).At(0, 85);
+        headline.Bold = true;
+        Ui.Text(window, "LevelText", "", 800, 70, 54, Palette.Ink).At(0, 10);
+        Ui.Text(window, "TimeText", "", 800, 60, 46, Palette.Ink).At(0, -60);
+        Ui.Text(window, "DescText", "", 780, 60, 36, Palette.Ink).At(0, -125);
         var next = Ui.Button(window, "Continue", "UI/button_green", 400, 120, caption: "", captionSize: 48).Place(Anchor.Bottom, 0, 52);
         var win = root.AddComponent<WinWindow>();
         win._continue = next;

@@ -59,7 +59,7 @@ public sealed class PropTrayTests : IDisposable
         _game.Host.Run(1.6f);
 
         var window = EconomyGame.Find("WinWindow/window");
-        Assert.Equal("Level skipped", window.Find("Ribbon/Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Level skipped", window.Find("Headline")!.GetComponent<Text>()!.Value);
         Assert.False(window.Find("DescText")!.ActiveInHierarchy, "a skipped level claims the player beat others");
 
         // The next level won the usual way is praised again.
@@ -68,7 +68,7 @@ public sealed class PropTrayTests : IDisposable
         foreach (var item in Platform.Scene.FindAll<LevelItem>().Take(1))
             foreach (var spot in item.buttons) { _game.Host.Click(_game.Game.Spot(item, item.buttons.IndexOf(spot))); _game.Host.Run(0.5f); }
         _game.Host.RunUntil(() => window.ActiveInHierarchy, 3, "the win window");
-        Assert.Equal("You found all the differences!", window.Find("Ribbon/Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal("You found all the differences!", window.Find("Headline")!.GetComponent<Text>()!.Value);
         Assert.True(window.Find("DescText")!.ActiveInHierarchy);
     }
 
