@@ -3,7 +3,8 @@ using Twinspot.Engine;
 namespace Twinspot.Desktop.Rendering;
 
 /// <summary>A picture decoded for upload, or why it could not be.</summary>
-public sealed record DecodedPicture(PremultipliedPixels? Pixels, PictureOpacity Opacity, string? Error, PixelRect ClearCentre = default)
+public sealed record DecodedPicture(PremultipliedPixels? Pixels, PictureOpacity Opacity, string? Error, PixelRect ClearCentre = default,
+    PixelRect OpaqueCore = default)
 {
     public static DecodedPicture Of(byte[] png, bool grey)
     {
@@ -12,7 +13,8 @@ public sealed record DecodedPicture(PremultipliedPixels? Pixels, PictureOpacity 
             var pixels = PremultipliedPixels.FromPng(png);
             if (grey) pixels = pixels.ToGrey();
             var opacity = pixels.Opacity();
-            return new DecodedPicture(pixels, opacity, null, opacity == PictureOpacity.Mixed ? pixels.ClearCentre() : default);
+            var mixed = opacity == PictureOpacity.Mixed;
+            return new DecodedPicture(pixels, opacity, null, mixed ? pixels.ClearCentre() : default, mixed ? pixels.OpaqueCore() : default);
         }
         catch (InvalidDataException e)
         {

@@ -87,6 +87,34 @@ public sealed class PremultipliedPixels
         return clear;
     }
 
+    /// <summary>
+    /// The opaque rectangle through the middle of the picture (a bar without its soft shadow), kept a few texels off
+    /// anything see-through so filtering inside it reads only opaque texels; empty when the middle is not opaque or
+    /// the opaque part is less than half the picture.
+    /// </summary>
+    public PixelRect OpaqueCore()
+    {
+        const int margin = 2;
+        int cx = Width / 2, cy = Height / 2;
+        if (Width == 0 || Height == 0 || Alpha(cx, cy) != 255) return default;
+        var x0 = cx;
+        while (x0 > 0 && Alpha(x0 - 1, cy) == 255) x0--;
+        var x1 = cx + 1;
+        while (x1 < Width && Alpha(x1, cy) == 255) x1++;
+        var y0 = cy;
+        while (y0 > 0 && Alpha(cx, y0 - 1) == 255) y0--;
+        var y1 = cy + 1;
+        while (y1 < Height && Alpha(cx, y1) == 255) y1++;
+        // At the picture's own edges filtering repeats the edge texel, which is opaque: no margin is needed there.
+        var core = new PixelRect(x0 > 0 ? x0 + margin : 0, y0 > 0 ? y0 + margin : 0,
+            x1 < Width ? x1 - margin : Width, y1 < Height ? y1 - margin : Height);
+        if (core.Area * 2 < (long)Width * Height) return default;
+        for (var y = core.Y0; y < core.Y1; y++)
+            for (var x = core.X0; x < core.X1; x++)
+                if (Alpha(x, y) != 255) return default;
+        return core;
+    }
+
     private byte Alpha(int x, int y) => Rgba[(y * Width + x) * 4 + 3];
 
     /// <summary>Whether every pixel is opaque, every pixel clear, or neither.</summary>

@@ -45,6 +45,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly Occlusion _occlusion = new();
     private QuadExtent[] _extents = new QuadExtent[256];
     private bool[] _shadesBelow = new bool[256];
+    // Quads opaque in every pixel, drawn without blending; a quad with only an opaque middle (a bar above its
+    // shadow) covers that middle, and is drawn without blending only there.
+    private bool[] _opaque = new bool[256];
+    private readonly List<PixelRect> _aroundCore = new();
 
     /// <param name="decodes">Decodes started before the window opened, if any.</param>
     public SceneRenderer(GraphicsDevice device, TextTextureCache text, PictureDecodes? decodes = null)
@@ -183,20 +187,29 @@ public sealed class SceneRenderer : IDisposable
                 _batch.SetShade(new Microsoft.Xna.Framework.Vector3(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f)), Math.Clamp(c.A, 0f, 1f));
             }
             // A quad that covers its pixels with opaque colour needs nothing of what lies below it.
-            _batch.SetOpaque(!Plain && _extents[i].IsCover);
+            _batch.SetOpaque(!Plain && _opaque[i]);
+            var core = _opaque[i] ? default : _extents[i].Cover;
             switch (_occlusion.VisibilityOf(i))
             {
                 case QuadVisibility.Hidden:
                     // Not drawn, but a shade it was to carry must still be lifted before the quads after it.
                     break;
-                case QuadVisibility.Whole:
+                case QuadVisibility.Whole when core.IsEmpty:
                     _batch.SetScissor(Shifted(ClipScissor(cmd, box, windowScissor)));
                     DrawCommand(cmd, box, fullScissor);
+                    break;
+                case QuadVisibility.Whole:
+                    DrawAroundCore(cmd, box, fullScissor, _extents[i].Bounds, core);
                     break;
                 case QuadVisibility.Pieces:
                     foreach (var piece in _occlusion.PiecesOf(i))
                     {
-                        _batch.SetScissor(Shifted(new Rectangle(piece.X0, piece.Y0, piece.X1 - piece.X0, piece.Y1 - piece.Y0)));
+                        if (!core.IsEmpty)
+                        {
+                            DrawAroundCore(cmd, box, fullScissor, piece, core);
+                            continue;
+                        }
+                        _batch.SetScissor(Shifted(ToRectangle(piece)));
                         DrawCommand(cmd, box, fullScissor);
                     }
                     break;
@@ -211,6 +224,28 @@ public sealed class SceneRenderer : IDisposable
         if (_madeTextures) _sprites.ReleaseUnused(_scene!);
         _madeTextures = false;
     }
+
+    /// <summary>Draws the part of a quad within <paramref name="area"/>: without blending in its opaque middle, blended around it.</summary>
+    private void DrawAroundCore(in DrawCommand cmd, Letterbox box, Rectangle fullScissor, PixelRect area, PixelRect core)
+    {
+        var middle = area.Intersect(core);
+        if (!middle.IsEmpty)
+        {
+            _batch.SetOpaque(true);
+            _batch.SetScissor(Shifted(ToRectangle(middle)));
+            DrawCommand(cmd, box, fullScissor);
+            _batch.SetOpaque(false);
+        }
+        _aroundCore.Clear();
+        area.Subtract(core, _aroundCore);
+        foreach (var piece in _aroundCore)
+        {
+            _batch.SetScissor(Shifted(ToRectangle(piece)));
+            DrawCommand(cmd, box, fullScissor);
+        }
+    }
+
+    private static Rectangle ToRectangle(PixelRect r) => new(r.X0, r.Y0, r.X1 - r.X0, r.Y1 - r.Y0);
 
     private void DrawCommand(in DrawCommand cmd, Letterbox box, Rectangle fullScissor)
     {
@@ -235,10 +270,13 @@ public sealed class SceneRenderer : IDisposable
         if (_extents.Length < commands.Length) Array.Resize(ref _extents, commands.Length * 2);
         var fullScissor = new Rectangle(canvasPixels.X0, canvasPixels.Y0, canvasPixels.X1 - canvasPixels.X0, canvasPixels.Y1 - canvasPixels.Y0);
         if (_shadesBelow.Length < commands.Length) Array.Resize(ref _shadesBelow, commands.Length * 2);
+        if (_opaque.Length < commands.Length) Array.Resize(ref _opaque, commands.Length * 2);
         for (var i = 0; i < commands.Length; i++)
         {
-            _extents[i] = Extent(commands[i], box, fullScissor, out var solidShade);
-            _shadesBelow[i] = !Plain && solidShade && i > 0 && _extents[i - 1].IsCover
+            _extents[i] = Extent(commands[i], box, fullScissor, out var solidShade, out _opaque[i]);
+            // While the picture shakes, a quad's pixels are not where its middle was planned: draw it all blended.
+            if (!steady && !_opaque[i]) _extents[i] = _extents[i] with { Cover = default };
+            _shadesBelow[i] = !Plain && solidShade && i > 0 && _opaque[i - 1] && _extents[i - 1].IsCover
                 && _extents[i - 1].Cover == _extents[i - 1].Bounds && _extents[i - 1].Bounds == _extents[i].Bounds;
         }
         var plan = _extents.AsSpan(0, commands.Length);
@@ -252,16 +290,18 @@ public sealed class SceneRenderer : IDisposable
     /// Whether the quad is a see-through plain colour that fills every pixel of its bounds: laid straight over an
     /// opaque quad filling the same pixels, it can be drawn as part of that quad.
     /// </param>
-    private QuadExtent Extent(in DrawCommand cmd, Letterbox box, Rectangle fullScissor, out bool solidShade)
+    /// <param name="opaque">Whether every pixel the quad draws is opaque; otherwise its cover is only its opaque middle.</param>
+    private QuadExtent Extent(in DrawCommand cmd, Letterbox box, Rectangle fullScissor, out bool solidShade, out bool opaque)
     {
         solidShade = false;
+        opaque = false;
         var clip = ClipScissor(cmd, box, fullScissor);
         var clipPixels = new PixelRect(clip.X, clip.Y, clip.Right, clip.Bottom);
         Vector2 min, max;
         var transform = cmd.Transform;
         var splittable = true;
-        var opaque = false;
         var clearCentre = default(PixelRect);
+        var opaqueCore = default(PixelRect);
         var pictureSize = Vector2.One;
         if (cmd.Kind == DrawKind.Text)
         {
@@ -285,6 +325,7 @@ public sealed class SceneRenderer : IDisposable
             if (cmd.Image.Sprite is { Width: > 0, Height: > 0 } framed && u1 >= 1f && !Plain)
             {
                 clearCentre = _sprites.ClearCentreOf(framed, grey);
+                if (opacity == PictureOpacity.Mixed && cmd.Color.A >= 1f) opaqueCore = _sprites.OpaqueCoreOf(framed, grey);
                 pictureSize = new Vector2(framed.Width, framed.Height);
             }
         }
@@ -298,19 +339,21 @@ public sealed class SceneRenderer : IDisposable
         var inside = IsAxisAligned(transform) ? PixelRect.Inside(lo.X, lo.Y, hi.X, hi.Y).Intersect(clipPixels) : default;
         solidShade = cmd.Kind == DrawKind.Image && cmd.Image!.Sprite == null && cmd.Image.Material == null
             && cmd.Color.A < 1f && !inside.IsEmpty && inside == bounds;
-        var clear = IsAxisAligned(transform) && !clearCentre.IsEmpty ? ClearPixels(transform, min, max, pictureSize, clearCentre, box).Intersect(bounds) : default;
-        return new QuadExtent(bounds, opaque ? inside : default, splittable, clear);
+        var aligned = IsAxisAligned(transform);
+        var clear = aligned && !clearCentre.IsEmpty ? TexelPixels(transform, min, max, pictureSize, clearCentre, box).Intersect(bounds) : default;
+        var core = aligned && !opaqueCore.IsEmpty ? TexelPixels(transform, min, max, pictureSize, opaqueCore, box).Intersect(bounds) : default;
+        return new QuadExtent(bounds, opaque ? inside : core, splittable, clear);
     }
 
     /// <summary>
-    /// The window pixels wholly inside a picture's clear middle, drawn over [min, max] by an axis-aligned transform.
-    /// The middle is centred on the picture, so which way the picture's rows run does not matter.
+    /// The window pixels wholly inside a rectangle of a picture's texels (rows counted from its top), the picture
+    /// drawn over [min, max] by an axis-aligned transform.
     /// </summary>
-    private static PixelRect ClearPixels(Matrix3x2 transform, Vector2 min, Vector2 max, Vector2 pictureSize, PixelRect clear, Letterbox box)
+    private static PixelRect TexelPixels(Matrix3x2 transform, Vector2 min, Vector2 max, Vector2 pictureSize, PixelRect texels, Letterbox box)
     {
         var size = max - min;
-        var a = box.CanvasToWindow(Vector2.Transform(min + new Vector2(clear.X0 / pictureSize.X * size.X, clear.Y0 / pictureSize.Y * size.Y), transform));
-        var b = box.CanvasToWindow(Vector2.Transform(min + new Vector2(clear.X1 / pictureSize.X * size.X, clear.Y1 / pictureSize.Y * size.Y), transform));
+        var a = box.CanvasToWindow(Vector2.Transform(new Vector2(min.X + texels.X0 / pictureSize.X * size.X, max.Y - texels.Y0 / pictureSize.Y * size.Y), transform));
+        var b = box.CanvasToWindow(Vector2.Transform(new Vector2(min.X + texels.X1 / pictureSize.X * size.X, max.Y - texels.Y1 / pictureSize.Y * size.Y), transform));
         var lo = Vector2.Min(a, b);
         var hi = Vector2.Max(a, b);
         return PixelRect.Inside(lo.X, lo.Y, hi.X, hi.Y);

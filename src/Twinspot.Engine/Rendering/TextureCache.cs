@@ -68,6 +68,10 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
     public PixelRect ClearCentreOf(Sprite sprite, bool grey) =>
         _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) && entry.Made != null ? entry.Made.ClearCentre : default;
 
+    /// <summary>The opaque middle of a partly see-through picture in texels, once its texture exists; empty before or when it has none.</summary>
+    public PixelRect OpaqueCoreOf(Sprite sprite, bool grey) =>
+        _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) && entry.Made != null ? entry.Made.OpaqueCore : default;
+
     /// <summary>Takes a texture made elsewhere (several decoded side by side) for a picture not yet held.</summary>
     public void Add(Sprite sprite, bool grey, MadeTexture<TTexture>? made)
     {
@@ -155,7 +159,10 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
 
     private void Remove(TextureKey key)
     {
-        if (!_entries.Remove(key, out var entry) || entry.Made is not { } made) return;
+        // A picture that cannot be made stays known as such, however long it goes unshown: it is neither decoded
+        // nor reported again.
+        if (!_entries.TryGetValue(key, out var entry) || entry.Made is not { } made) return;
+        _entries.Remove(key);
         LiveCount--;
         Bytes -= made.Bytes;
         _release(made.Texture);

@@ -113,6 +113,25 @@ public class TextureLifetimeTests
     }
 
     [Fact]
+    public void A_picture_that_cannot_be_made_is_tried_and_reported_once_though_released_and_shown_again()
+    {
+        using var host = new HeadlessHost();
+        var tries = 0;
+        var cache = new TextureCache<object>((_, _) => { tries++; return null; }, _ => { });
+        var broken = new Sprite("broken", 1, 1, [9]);
+
+        Assert.Null(cache.Get(broken, false));
+        for (var round = 0; round < 5; round++) cache.ReleaseStale(rounds: 3);
+        cache.ReleaseUnused(host.Scene);
+
+        Assert.Null(cache.Get(broken, false));
+        // Known already, so the backend neither decodes it again nor reports it again.
+        Assert.True(cache.Use(broken, false));
+        Assert.Equal(1, tries);
+        Assert.Equal(0, cache.LiveCount);
+    }
+
+    [Fact]
     public void A_texture_made_ahead_waits_for_its_first_draw_through_releases_then_lives_as_any_other()
     {
         var released = new List<object>();

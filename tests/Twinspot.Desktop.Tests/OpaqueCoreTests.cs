@@ -1,0 +1,36 @@
+using Twinspot.Desktop.Rendering;
+using Twinspot.Engine;
+
+namespace Twinspot.Desktop.Tests;
+
+public class OpaqueCoreTests
+{
+    /// <summary>A bar: opaque rows down to <paramref name="opaqueRows"/>, then a shadow fading out, and optionally a hole.</summary>
+    private static PremultipliedPixels Bar(int width, int height, int opaqueRows, (int X, int Y)? hole = null, bool roundCorners = false)
+    {
+        var rgba = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var alpha = y < opaqueRows ? 255 : Math.Max(0, 60 - 10 * (y - opaqueRows));
+                if (hole is { } h && h.X == x && h.Y == y) alpha = 200;
+                if (roundCorners && (x < 3 || x >= width - 3) && (y < 3 || y >= opaqueRows - 3)) alpha = 0;
+                rgba[(y * width + x) * 4 + 3] = (byte)alpha;
+            }
+        return new PremultipliedPixels(width, height, rgba);
+    }
+
+    [Fact]
+    public void A_bar_gives_its_opaque_rows_kept_off_the_shadow_but_not_off_the_pictures_own_edges()
+    {
+        Assert.Equal(new PixelRect(0, 0, 200, 48), Bar(200, 60, opaqueRows: 50).OpaqueCore());
+    }
+
+    [Fact]
+    public void A_see_through_texel_inside_the_rectangle_or_a_mostly_see_through_picture_gives_nothing()
+    {
+        Assert.True(Bar(200, 60, opaqueRows: 50, hole: (10, 20)).OpaqueCore().IsEmpty);
+        Assert.True(Bar(200, 60, opaqueRows: 50, roundCorners: true).OpaqueCore().IsEmpty);
+        Assert.True(Bar(200, 60, opaqueRows: 20).OpaqueCore().IsEmpty);
+    }
+}
