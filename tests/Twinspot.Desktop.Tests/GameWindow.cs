@@ -5,7 +5,7 @@ using System.Text;
 namespace Twinspot.Desktop.Tests;
 
 /// <summary>
-/// One run of the game in a 1920x1080 window on a private X server, driven like a player: xdotool moves and
+/// One run of the game in a 1920x1080 window (or the size the test gives) on a private X server, driven like a player: xdotool moves and
 /// presses the mouse, ImageMagick captures the screen into the test's folder.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -26,7 +26,9 @@ public sealed class GameWindow : IDisposable
         var data = Path.Combine(folder, "data");
         if (!Directory.Exists(data)) SeeTodaysCheckIn(data);
         // A fixed seed: a player's session takes fresh chance at each start, but a test must meet the same adverts each run.
-        var all = new[] { "--size", "1920x1080", "--no-audio", "--data-dir", data, "--seed", "1" }.Concat(args).ToArray();
+        // At the screen's size unless the test asks for another.
+        var size = args.Contains("--size") ? [] : new[] { "--size", "1920x1080" };
+        var all = size.Concat(["--no-audio", "--data-dir", data, "--seed", "1"]).Concat(args).ToArray();
         _process = Process.Start(Tools.GameStart(x.Display, all))!;
         _process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
         _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };

@@ -39,6 +39,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private SceneRenderer? _renderer;
     private Letterbox _box;
     private bool _f11Held;
+    /// <summary>The window's size before fullscreen, to go back to.</summary>
+    private (int Width, int Height) _windowedSize;
     private bool _resizing;
     private int _frames;
     private bool _lastFrame;
@@ -63,6 +65,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _session = session;
         _options = options;
         _input = new InputPump(_buttons);
+        _windowedSize = (options.Width, options.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -187,8 +190,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void ToggleFullscreen()
     {
+        // The back buffer follows the window, so in fullscreen it is the screen's size: leaving, the window is
+        // given back the size it had, not the screen's.
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.PreferredBackBufferWidth = _windowedSize.Width;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Height;
+        }
+        else _windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
         _graphics.ToggleFullScreen();
         MatchBackBufferToWindow();
+        Platform.Log.Info(_graphics.IsFullScreen ? "Fullscreen." : $"Back to a {_windowedSize.Width}x{_windowedSize.Height} window.");
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace GAME_ZY;
 
 /// <summary>
 /// Opens on a won level: next level number, time, a flattering percentage, the celebration, Continue. A level
-/// passed with a skip opens it too, saying so and praising nothing.
+/// passed with a skip opens it too, saying so, with no praise and no celebration.
 /// </summary>
 public sealed class WinWindow : Behaviour
 {
@@ -21,8 +21,10 @@ public sealed class WinWindow : Behaviour
         var window = Node.GetChild("window")!;
         var app = AppManager.instance;
         window.Find("LevelText")!.GetComponent<Text>()!.Value = LevelCaption(app.level + 1);
-        app.WinEffect();
-        window.Find("TimeText")!.GetComponent<Text>()!.Value = app.GetStageTime();
+        // A skip earns no celebration.
+        if (!skipped) app.WinEffect();
+        // A skipped level is shown its time, but only won levels count it in the statistics.
+        window.Find("TimeText")!.GetComponent<Text>()!.Value = skipped ? Common.FormatTwoTime(app.StageSeconds) : app.GetStageTime();
         var share = 80 + Platform.Random.NextDouble() * 19.9;
         var desc = window.Find("DescText")!;
         desc.GetComponent<Text>()!.Value =

@@ -55,12 +55,16 @@ public sealed class PropTrayTests : IDisposable
     [Fact]
     public void The_window_after_a_skip_says_the_level_was_skipped_and_claims_no_finds()
     {
+        _game.Host.Run(2.5f);
         _game.Tap($"{Tray}/SkipProp");
         _game.Host.Run(1.6f);
 
         var window = EconomyGame.Find("WinWindow/window");
         Assert.Equal("Level skipped", window.Find("Headline")!.GetComponent<Text>()!.Value);
         Assert.False(window.Find("DescText")!.ActiveInHierarchy, "a skipped level claims the player beat others");
+        Assert.Empty(Platform.Scene.FindAll<WinEffect>());
+        // Only won levels count in the averages, so a skipped level's time is not added to the time played either.
+        Assert.Equal(0, Platform.Store.GetInt(StatisticalKey.GAME_TIME));
 
         // The next level won the usual way is praised again.
         _game.Tap("WinWindow/window/Continue");
@@ -70,6 +74,7 @@ public sealed class PropTrayTests : IDisposable
         _game.Host.RunUntil(() => window.ActiveInHierarchy, 3, "the win window");
         Assert.Equal("You found all the differences!", window.Find("Headline")!.GetComponent<Text>()!.Value);
         Assert.True(window.Find("DescText")!.ActiveInHierarchy);
+        Assert.NotEmpty(Platform.Scene.FindAll<WinEffect>());
     }
 
     [Fact]
