@@ -45,7 +45,8 @@ public static class Program
         {
             GameSession.Start(options, withSound: true, storeOpened.SetResult);
             fontsWarm.Wait();
-            ahead.Make(Platform.Scene, Letterbox.Fit(options.Width, options.Height), options.Showcase ? null : GameSession.ReadCurrentLevelAhead);
+            if (options.Showcase) ahead.Make(Platform.Scene, Letterbox.Fit(options.Width, options.Height));
+            else ahead.Make(Platform.Scene, Letterbox.Fit(options.Width, options.Height), GameSession.WindowsOpeningByThemselves(), GameSession.ReadCurrentLevelAhead);
             return ExecutionContext.Capture()!;
         });
         try

@@ -5,18 +5,21 @@ namespace Twinspot.Benchmarks.Processes;
 /// <summary>
 /// The "coldstart" command: process start to the first frame on screen, the game's menu against a bare MonoGame
 /// window, taking turns on one Xvfb screen; medians and their ratio. <c>--game PATH</c> times another build of the
-/// game (a published one, whose code is compiled ahead) in place of the one beside the benchmark.
+/// game (a published one, whose code is compiled ahead) in place of the one beside the benchmark, and
+/// <c>--bare PATH</c> another build of this program for the bare window (published ahead too, for a like-for-like pair).
 /// </summary>
 public static partial class ColdStartCommand
 {
-    private const int Runs = 5;
+    private const int Runs = 9;
 
     public static int Run(string[] args)
     {
-        var gameExecutable = args.SkipWhile(a => a != "--game").Skip(1).FirstOrDefault() ?? Path.Combine(AppContext.BaseDirectory, "twinspot");
-        if (!File.Exists(gameExecutable))
+        var gameExecutable = Argument(args, "--game") ?? Path.Combine(AppContext.BaseDirectory, "twinspot");
+        var bareExecutable = Argument(args, "--bare") ?? Path.Combine(AppContext.BaseDirectory, "Twinspot.Benchmarks");
+        foreach (var (what, path) in new[] { ("game", gameExecutable), ("bare window", bareExecutable) })
         {
-            Console.WriteLine($"coldstart: no game at {gameExecutable}");
+            if (File.Exists(path)) continue;
+            Console.WriteLine($"coldstart: no {what} at {path}");
             return 2;
         }
         using var display = VirtualDisplay.Start(Console.Out);
@@ -25,7 +28,7 @@ public static partial class ColdStartCommand
         var bare = new List<double>();
         for (var i = 0; i < Runs; i++)
         {
-            bare.Add(FirstFrame(Path.Combine(AppContext.BaseDirectory, "Twinspot.Benchmarks"), display, "bare-window"));
+            bare.Add(FirstFrame(bareExecutable, display, "bare-window"));
             game.Add(FirstFrame(gameExecutable, display, "--frames", "1"));
         }
         double Median(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
@@ -33,6 +36,8 @@ public static partial class ColdStartCommand
             + $"bare MonoGame window {Median(bare):0} ms: ratio {Median(game) / Median(bare):0.00} (game {string.Join(", ", game)}; bare {string.Join(", ", bare)})");
         return 0;
     }
+
+    private static string? Argument(string[] args, string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
 
     private static double FirstFrame(string executable, VirtualDisplay display, params string[] args)
     {

@@ -150,6 +150,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // The game ran its frame; drawing it is only worth it when the picture changed.
         _frames++;
         _lastFrame = _options.Frames is { } frames && _frames >= frames;
+        // The window's very first update, run before its loop starts, is never drawn: the first frame's labels and
+        // pictures are made for the update that is, not twice (a popup opening changes their size in between).
+        if (_frames == 1) return;
         UpdateLetterbox();
         var idle = _sinceInput.Elapsed >= IdleAfter && Platform.Tweens.OnlyEndlessLoopsPlaying;
         if (!_renderer!.Prepare(Platform.Scene, _box, force: _lastFrame || _sinceDrawn.Elapsed >= RefreshTime, idle)) SuppressDraw();

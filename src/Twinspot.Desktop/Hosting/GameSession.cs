@@ -85,6 +85,10 @@ public static class GameSession
     /// </summary>
     public static void ReadCurrentLevelAhead() => AppManager.instance.LoadCurrentLevelAhead();
 
+    /// <summary>The windows the menu opens by itself as it first shows (a new day's check-in), before they open.</summary>
+    public static IEnumerable<Node> WindowsOpeningByThemselves() =>
+        CheckInPanel.OpensByItself && Platform.Scene.FindFirst<MainPanel>()?._checkInPanel is { } checkIn ? [checkIn.Node] : [];
+
     private static (string Locale, string? Warning) UsableLanguage(string locale)
     {
         using var fonts = new FontCatalog();

@@ -26,17 +26,20 @@ public sealed class FirstFrameAhead
     /// Starts the decodes and rasterises the labels of what the scene shows now, as a window of the given size
     /// would draw it. Runs before anything else uses the decodes or the rasteriser (whose fonts must be found).
     /// </summary>
+    /// <param name="opening">Windows the first frame shows opening, not yet shown: their pictures start decoding too.</param>
     /// <param name="alongside">
     /// Other work for the first frame, run on another thread while the labels are rasterised; it may announce
     /// pictures to <see cref="Decodes"/>, but must leave the scene as it is.
     /// </param>
-    public void Make(Scene scene, Letterbox box, Action? alongside = null)
+    public void Make(Scene scene, Letterbox box, IEnumerable<Node>? opening = null, Action? alongside = null)
     {
         var list = new DrawList();
         list.Build(scene);
         // Pictures first: they decode on other threads while the labels are rasterised here.
         foreach (ref readonly var cmd in list.Commands)
             if (SceneRenderer.PictureOf(cmd) is var (sprite, grey)) Decodes.Start(sprite, grey);
+        foreach (var window in opening ?? [])
+            StartDecodes(window);
         var other = alongside == null ? Task.CompletedTask : Task.Run(alongside);
         try
         {
@@ -51,6 +54,16 @@ public sealed class FirstFrameAhead
         {
             other.GetAwaiter().GetResult();
         }
+    }
+
+    /// <summary>The pictures of a window about to open, as it will show them: its parts that are hidden stay so.</summary>
+    private void StartDecodes(Node window)
+    {
+        foreach (var component in window.Components)
+            if (component is Image { Sprite: { } sprite, Color.A: > 0f } image && image.Material?.Kind != MaterialKind.HoleMask)
+                Decodes.Start(sprite, image.Material?.Kind == MaterialKind.Grey);
+        foreach (var child in window.Children)
+            if (child.ActiveSelf) StartDecodes(child);
     }
 
     /// <summary>The labels rasterised ahead, given to the label cache once; none are kept here after.</summary>

@@ -30,7 +30,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly QuadBatch _batch;
     private readonly TextTextureCache _text;
     private readonly SpriteTextureCache _sprites;
-    private readonly Texture2D _hole;
+    // Made when the spotlight first shows, not while the player waits for the first menu frame.
+    private Texture2D? _hole;
     private readonly DrawList _drawList = new();
     private readonly List<(Sprite, bool)> _frameSprites = new();
     private int _framesSinceRelease;
@@ -54,7 +55,6 @@ public sealed class SceneRenderer : IDisposable
         _batch = new QuadBatch(device);
         _text = text;
         _sprites = new SpriteTextureCache(device, decodes);
-        _hole = HoleTexture.Create(device);
         PicturePrefetch.Listener = _sprites.Prefetch;
     }
 
@@ -431,6 +431,7 @@ public sealed class SceneRenderer : IDisposable
         var shade = Premultiply(MaskShade with { A = MaskShade.A * cmd.Color.A });
         var holeMin = new Vector2(center.X - radius, center.Y - radius);
         var holeMax = new Vector2(center.X + radius, center.Y + radius);
+        _hole ??= HoleTexture.Create(_device);
         _batch.Add(_hole, holeMin, new Vector2(holeMin.X, holeMax.Y), holeMax, new Vector2(holeMax.X, holeMin.Y), 0, 0, 1, 1, shade);
         _batch.AddRect(areaMin, new Vector2(holeMin.X, areaMax.Y), shade);
         _batch.AddRect(new Vector2(holeMax.X, areaMin.Y), areaMax, shade);
@@ -515,7 +516,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (PicturePrefetch.Listener == _sprites.Prefetch) PicturePrefetch.Listener = null;
         _batch.Dispose();
-        _hole.Dispose();
+        _hole?.Dispose();
         _sprites.Dispose();
     }
 }

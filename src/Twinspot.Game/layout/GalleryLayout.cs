@@ -40,6 +40,11 @@ internal static class GalleryLayout
         // The arrows stand outside the panel, level with the board.
         panel._leftButton = Ui.RoundButton(window, "LeftButton", "Icons/arrow_left", ArrowButton).Place(Anchor.Left, -100, BoardY, pivot: Anchor.Center);
         panel._rightButton = Ui.RoundButton(window, "RightButton", "Icons/arrow_right", ArrowButton).Place(Anchor.Right, 100, BoardY, pivot: Anchor.Center);
+        // Read from the right, the pages run leftwards: the onward arrow goes to the left side, each arrow turned to point its way.
+        RightToLeft.MirrorRow(panel._leftButton.Node, panel._rightButton.Node);
+        if (RightToLeft.Reads)
+            foreach (var arrow in new[] { panel._leftButton, panel._rightButton })
+                arrow.Node.GetChild("Icon")!.LocalScale = new System.Numerics.Vector3(-1, 1, 1);
         panel._returnButton = Ui.RoundButton(window, "ReturnButton", "Icons/close", Metrics.CloseButton, fallback: new Color(0.9f, 0.4f, 0.35f, 1))
             .Place(Anchor.TopRight, -30, -40, pivot: Anchor.Center);
         root.SetActive(false);

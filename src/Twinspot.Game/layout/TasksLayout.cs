@@ -10,11 +10,14 @@ internal static class TasksLayout
     private const float PanelW = 1600, PanelH = 860, CardW = 690, CardH = 124, PitchX = 720, PitchY = 138;
     /// <summary>Inside a card: the reward's column, the progress count, the collect button, and the air between them.</summary>
     private const float RewardColumn = 84, ProgressTextW = 76, CollectW = 150, Gap = 10;
+    /// <summary>The plate that says every task is collected, near the shape of its picture so its rounded ends stay round.</summary>
+    private const float AllDoneW = 780, AllDoneH = 96;
 
     public static TaskPanel Build(Node main)
     {
         var (root, window, close) = RewardParts.Popup(main, "TaskPanel", PanelW, 860, RewardKey.TaskTitle, new Color(0.35f, 0.7f, 0.5f, 1), Ui.UnderCounter(PanelH));
-        var list = Ui.Node(window, "List").At(0, Ui.BetweenRibbonAndRim(PanelH));
+        var listY = Ui.BetweenRibbonAndRim(PanelH);
+        var list = Ui.Node(window, "List").At(0, listY);
 
         var panel = root.AddComponent<TaskPanel>();
         panel._closeButton = close;
@@ -22,10 +25,13 @@ internal static class TasksLayout
         panel._itemTemplate = Card(list);
         for (var i = 0; i < Columns * Rows; i++)
             panel._slots.Add(new System.Numerics.Vector3((i % Columns - 0.5f) * PitchX * (RightToLeft.Reads ? -1 : 1), ((Rows - 1) / 2f - i / Columns) * PitchY, 0));
-        var allDone = Ui.Text(window, "AllDone", "", 1000, 56, 40, RewardParts.Done).Place(Anchor.Bottom, 0, 20);
-        allDone.Node.AddComponent<LanguageLabel>().key = RewardKey.TaskAllDone;
-        allDone.Node.SetActive(false);
-        panel._allDoneText = allDone;
+        // With every task collected, a plate across the cards says so: the cards fill the panel, so it has no room of its own.
+        var allDone = Ui.Image(window, "AllDone", "UI/toast_bar", AllDoneW, AllDoneH, new Color(0.15f, 0.13f, 0.25f, 0.9f)).At(0, listY).Node;
+        var line = Ui.Text(allDone, "Text", "", AllDoneW - 80, AllDoneH - 16, 42);
+        line.Outline = Palette.CaptionOutline;
+        line.Node.AddComponent<LanguageLabel>().key = RewardKey.TaskAllDone;
+        allDone.SetActive(false);
+        panel._allDone = allDone;
         return panel;
     }
 

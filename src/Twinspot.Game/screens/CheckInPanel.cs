@@ -36,12 +36,16 @@ public sealed class CheckInPanel : BaseWindow
     /// <summary>Opens the window when a day can be claimed and it has not opened by itself today; says whether it did.</summary>
     public bool OpenIfClaimable()
     {
-        var today = Platform.Clock().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        if (!IsClaimable || Platform.Store.GetString(ShownDateKey) == today) return false;
-        Platform.Store.SetString(ShownDateKey, today);
+        if (!OpensByItself) return false;
+        Platform.Store.SetString(ShownDateKey, Today);
         Node.SetActive(true);
         return true;
     }
+
+    /// <summary>Whether <see cref="OpenIfClaimable"/> would open the window now.</summary>
+    public static bool OpensByItself => IsClaimable && Platform.Store.GetString(ShownDateKey) != Today;
+
+    private static string Today => Platform.Clock().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>Today's reward is still to be claimed and the cycle has a day for it.</summary>
     public static bool IsClaimable =>

@@ -13,7 +13,8 @@ public sealed class TaskPanel : BaseWindow
     public Node _itemParent = null!;
     /// <summary>Card places in the list, in order; a list longer than this shows its first cards.</summary>
     public List<System.Numerics.Vector3> _slots = [];
-    public Text _allDoneText = null!;
+    /// <summary>Shown once every task of the day is collected.</summary>
+    public Node _allDone = null!;
 
     private readonly List<TaskItem> _items = [];
 
@@ -59,7 +60,7 @@ public sealed class TaskPanel : BaseWindow
             item.Node.SetActive(i < shown);
             if (i < shown) item.Reload(tasks[i]);
         }
-        _allDoneText.Node.SetActive(tasks.Length > 0 && tasks.All(task => task.getReward));
+        _allDone.SetActive(tasks.Length > 0 && tasks.All(task => task.getReward));
     }
 
     private TaskItem NewItem()

@@ -133,6 +133,27 @@ public class RewardWindowsLayoutTests
     }
 
     [Fact]
+    public void With_every_task_collected_the_all_done_line_stands_inside_the_panel_s_well()
+    {
+        using var game = new PlayFixture();
+        var tasks = DailyTasks.TaskDataHandler.instance;
+        tasks.ReloadData();
+        foreach (var task in tasks.GetTaskDatas()) tasks.SaveData(task.id, DailyTasks.SaveType.GetReward, "True");
+        Canvas.Find("Main/TaskPanel")!.SetActive(true);
+        game.Host.Run(1f);
+
+        var panel = Canvas.Find("Main/TaskPanel/window")!;
+        var line = panel.GetComponentsInChildren<Text>().Single(t => t.Node.GetComponent<LanguageLabel>()?.key == RewardKey.TaskAllDone);
+        var (min, max) = Bounds(panel);
+        var size = max - min;
+        var wellMin = min + new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Bottom);
+        var wellMax = max - new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Top);
+        var (lineMin, lineMax) = Bounds(line.Node);
+        Assert.True(lineMin.X >= wellMin.X && lineMin.Y >= wellMin.Y && lineMax.X <= wellMax.X && lineMax.Y <= wellMax.Y,
+            $"the all-done line {lineMin}..{lineMax} crosses the panel's rim; its well is {wellMin}..{wellMax}");
+    }
+
+    [Fact]
     public void The_shop_shows_its_coins_where_the_menu_shows_them()
     {
         using var game = Open("ShopPanel");

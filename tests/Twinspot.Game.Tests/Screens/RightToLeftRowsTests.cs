@@ -40,4 +40,21 @@ public class RightToLeftRowsTests
         Assert.Equal(rightToLeft, X(row + "/DescText") > X(row + "/Value"));
         Assert.Equal(rightToLeft ? TextAlignment.Right : TextAlignment.Left, Alignment(row + "/DescText"));
     }
+
+    [Theory]
+    [InlineData("ar-EG", true)]
+    [InlineData("ja-JP", false)]
+    public void The_gallery_pages_onward_in_reading_order(string locale, bool rightToLeft)
+    {
+        using var game = new PlayFixture(services: new HostServices { SystemLanguage = locale });
+        var gallery = Platform.Scene.Find("Canvas")!.Find("Main/Gallery")!;
+        gallery.SetActive(true);
+        game.Host.Step();
+        var panel = gallery.GetComponent<PiecePanel>()!;
+
+        // The onward arrow stands on the side the reading goes to, and its right-pointing picture is drawn turned that way.
+        var onward = panel._rightButton.Node;
+        Assert.Equal(rightToLeft, PlayFixture.Centre(onward).X < PlayFixture.Centre(gallery.Find("window")!).X);
+        Assert.Equal(rightToLeft, onward.GetChild("Icon")!.WorldMatrix.M11 < 0);
+    }
 }
