@@ -27,6 +27,8 @@ public sealed class OfflineEarning : Behaviour
     private bool _isViewAd;
     /// <summary>The shown amount has not been credited yet: a second tap while the popup still pops in credits nothing.</summary>
     private bool _isUncollected;
+    /// <summary>What waits for the player to be done with the earnings; run once.</summary>
+    private Action? _afterwards;
 
     internal static OfflineEarning? Instance => _instance;
 
@@ -37,6 +39,7 @@ public sealed class OfflineEarning : Behaviour
         getRewardButton.AddListener(Collect);
         adButton.AddListener(DoubleEarnings);
         NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, this, OnViewAd);
+        if (window.GetComponent<BaseWindow>() is { } popup) popup.Hidden += RunAfterwards;
     }
 
     protected override void OnApplicationQuit()
@@ -45,7 +48,15 @@ public sealed class OfflineEarning : Behaviour
         Platform.Log.Info("离线～～～");
     }
 
-    public void ShowOfflineEarnings() => Platform.Timers.Delay(0, GetDay);
+    /// <summary>
+    /// Checks for earnings a frame from now. <paramref name="afterwards"/> runs once the player is done with them:
+    /// right after the check when there are none, else when their popup has closed.
+    /// </summary>
+    public void ShowOfflineEarnings(Action? afterwards = null)
+    {
+        _afterwards = afterwards;
+        Platform.Timers.Delay(0, GetDay);
+    }
 
     /// <summary>The advert button: asks for a rewarded advert once; the next "ViewAd" credits and closes.</summary>
     public void DoubleEarnings()
@@ -64,22 +75,28 @@ public sealed class OfflineEarning : Behaviour
     /// <summary>The reward check, a frame after it was asked for.</summary>
     public void GetDay()
     {
+        if (!ShowIfDue()) RunAfterwards();
+    }
+
+    /// <summary>Shows the popup with the earnings for the time away, if any; says whether it did.</summary>
+    private bool ShowIfDue()
+    {
         var store = Platform.Store;
         var now = Platform.Clock();
         if (!store.HasKey(FirstLoginTimeKey))
         {
             store.SetString(FirstLoginTimeKey, Format(now));
-            return;
+            return false;
         }
-        if (!store.HasKey(OldLoginTimeKey)) return;
+        if (!store.HasKey(OldLoginTimeKey)) return false;
         if (!DateTime.TryParseExact(store.GetString(OldLoginTimeKey), TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var left))
         {
             Platform.Log.Error($"{OldLoginTimeKey} is not a time; offline earnings start again from now");
             store.SetString(OldLoginTimeKey, Format(now));
-            return;
+            return false;
         }
         var absence = now - left;
-        if (absence.TotalMinutes < 1.0) return;
+        if (absence.TotalMinutes < 1.0) return false;
 
         window.SetActive(true);
         var minutes = (int)Math.Min(int.MaxValue, Math.Truncate(absence.TotalMinutes));
@@ -90,6 +107,7 @@ public sealed class OfflineEarning : Behaviour
         offlineTime.Value = Fill(EconomyKey.OfflineTime, ConversionTime(counted));
         Platform.Log.Info("OFFLINE REWARD " + minutes);
         store.SetString(OldLoginTimeKey, Format(now));
+        return true;
     }
 
     private void Collect()
@@ -121,7 +139,18 @@ public sealed class OfflineEarning : Behaviour
     private void HideWindow()
     {
         if (window.GetComponent<BaseWindow>() is { } popup) popup.Hide();
-        else window.SetActive(false);
+        else
+        {
+            window.SetActive(false);
+            RunAfterwards();
+        }
+    }
+
+    private void RunAfterwards()
+    {
+        var afterwards = _afterwards;
+        _afterwards = null;
+        afterwards?.Invoke();
     }
 
     private static string Fill(string key, string value) => (Language.GetNativeLanguage(key) ?? "{0}").Replace("{0}", value);

@@ -11,6 +11,9 @@ public class BaseWindow : Behaviour
     /// <summary>The pop-in or pop-out is running; requests to show or hide are dropped meanwhile.</summary>
     public bool IsAniming => _isAniming;
 
+    /// <summary>The window has popped out and is hidden.</summary>
+    public event Action? Hidden;
+
     public virtual void Show()
     {
         if (_isAniming) return;
@@ -36,6 +39,7 @@ public class BaseWindow : Behaviour
             {
                 _isAniming = false;
                 Node.SetActive(false);
+                Hidden?.Invoke();
             })
             .SetTarget(window);
     }

@@ -10,7 +10,7 @@ public sealed class MainPanel : Behaviour
     public Button _setButton = null!;
     public Button _storeButton = null!;
     public Button _calendarButton = null!;
-    /// <summary>Opens by itself the first time the menu shows on a day with a check-in to claim.</summary>
+    /// <summary>Opens by itself the first time the menu shows on a day with a check-in to claim, after any offline earnings.</summary>
     public CheckInPanel? _checkInPanel;
 
     /// <summary>How long the menu shows before the play screen's pictures are got ready: the menu's own first frames come first.</summary>
@@ -39,7 +39,10 @@ public sealed class MainPanel : Behaviour
             Node.SetActive(false);
             Platform.Scene.Find("Canvas")!.GetChild("Game")!.SetActive(true);
         });
-        _checkInPanel?.OpenIfClaimable();
-        OfflineEarning.Instance?.ShowOfflineEarnings();
+        // Welcome back first, then the day's check-in once the earnings are closed: opened together they would stack.
+        if (OfflineEarning.Instance is { } earning) earning.ShowOfflineEarnings(afterwards: OpenCheckIn);
+        else OpenCheckIn();
     }
+
+    private void OpenCheckIn() => _checkInPanel?.OpenIfClaimable();
 }
