@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.CommandLine;
 using Twinspot.Desktop.Sdk;
 
@@ -77,10 +76,12 @@ public sealed class LaunchCommand
         HelpName = "FILL",
     };
 
-    /// <param name="freshSeed">Where a player's session takes its chance from (the system's random source by default).</param>
+    /// <param name="freshSeed">Where a player's session takes its chance from (a fresh non-repeating number by default).</param>
     public LaunchCommand(Func<string, string?>? environment = null, Func<int>? freshSeed = null)
     {
-        _freshSeed = freshSeed ?? (() => RandomNumberGenerator.GetInt32(int.MaxValue));
+        // A shuffle seed needs no secrecy, and the cryptographic source would load the system's crypto library
+        // on the window's path at every start, a few milliseconds before the first frame for nothing.
+        _freshSeed = freshSeed ?? (() => Random.Shared.Next(int.MaxValue));
         _environment = environment ?? Environment.GetEnvironmentVariable;
         _frames.Validators.Add(r =>
         {
