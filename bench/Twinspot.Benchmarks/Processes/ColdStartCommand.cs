@@ -29,7 +29,7 @@ public static partial class ColdStartCommand
         for (var i = 0; i < Runs; i++)
         {
             bare.Add(FirstFrame(bareExecutable, display, "bare-window"));
-            game.Add(FirstFrame(gameExecutable, display, "--frames", "1"));
+            game.Add(FirstFrame(gameExecutable, display));
         }
         double Median(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
         Console.WriteLine($"cold start to the first frame, drawn at 1920x1080 on Xvfb, median of {Runs}: game menu {Median(game):0} ms, "
@@ -39,14 +39,41 @@ public static partial class ColdStartCommand
 
     private static string? Argument(string[] args, string name) => args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
 
+    /// <summary>
+    /// Started as a player starts it (no frame count, which would make it a scripted run with a start of its own),
+    /// and closed once it reports its first frame; the bare window quits by itself.
+    /// </summary>
     private static double FirstFrame(string executable, VirtualDisplay display, params string[] args)
     {
         using var process = new WatchedGame(executable, display, args);
-        process.WaitForExit();
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            if (FirstFrameMs(process) is { } ms) return ms;
+            if (process.HasExited)
+            {
+                // Its last lines may still be on their way through the pipe.
+                process.WaitForExit();
+                return FirstFrameMs(process) ?? throw NoFirstFrame(executable, process);
+            }
+            if (waited.Elapsed > GiveUpAfter) throw NoFirstFrame(executable, process);
+            Thread.Sleep(5);
+        }
+    }
+
+    private static readonly TimeSpan GiveUpAfter = TimeSpan.FromSeconds(30);
+
+    private static double? FirstFrameMs(WatchedGame process)
+    {
         lock (process.Lines)
             foreach (var line in process.Lines)
                 if (FirstFrameLine().Match(line) is { Success: true } m) return double.Parse(m.Groups[1].Value);
-        lock (process.Lines) throw new InvalidOperationException($"{Path.GetFileName(executable)} printed no first-frame line: {string.Join(" / ", process.Lines)}");
+        return null;
+    }
+
+    private static InvalidOperationException NoFirstFrame(string executable, WatchedGame process)
+    {
+        lock (process.Lines) return new($"{Path.GetFileName(executable)} printed no first-frame line: {string.Join(" / ", process.Lines)}");
     }
 
     [GeneratedRegex(@"First frame drawn (\d+) ms after start\.")]
