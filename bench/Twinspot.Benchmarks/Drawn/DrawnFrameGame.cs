@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using GAME_ZY;
 using Microsoft.Xna.Framework.Graphics;
@@ -99,12 +100,17 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
     /// <returns>Whether the frame was drawn.</returns>
     private bool Frame()
     {
+        var started = Stopwatch.GetTimestamp();
         GameLoop.Step(Step);
+        _lastStep = Stopwatch.GetElapsedTime(started);
         if (!_renderer.Prepare(Platform.Scene, _box)) return false;
         _renderer.Draw(_box);
         GraphicsDevice.Present();
         return true;
     }
+
+    // How long the last frame's game step took.
+    private TimeSpan _lastStep;
 
     private void Click(Node node)
     {
@@ -115,22 +121,33 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
         Platform.Input.PointerUp(at);
     }
 
-    /// <summary>The frame that starts a level and the slide-in after it, each timed on the clock.</summary>
+    /// <summary>
+    /// The frame that starts a level and the slide-in after it, timed as the player sees them: the clock time from one
+    /// picture on screen to the next (frames run back to back here, the one before the start presented just now).
+    /// </summary>
     private void LevelStart(string what)
     {
-        var times = new List<double>();
-        int? firstDrawn = null;
+        var gaps = new List<double>();
+        var shown = Stopwatch.GetTimestamp();
+        TimeSpan startStep = default;
         for (var i = 0; i < 40; i++)
         {
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            if (Frame()) firstDrawn ??= i;
-            times.Add(clock.Elapsed.TotalMilliseconds);
+            var drawn = Frame();
+            if (i == 0) startStep = _lastStep;
+            if (drawn)
+            {
+                gaps.Add(Stopwatch.GetElapsedTime(shown).TotalMilliseconds);
+                shown = Stopwatch.GetTimestamp();
+            }
             // Mid-slide the pictures stand apart from their frames: the drawing must still match the bare loop's.
-            if (i == SlideCheckFrame) Compare($"slide-in frame {i} ({what})");
+            if (i != SlideCheckFrame) continue;
+            Compare($"slide-in frame {i} ({what})");
+            // The comparison drew and presented frames of its own; the slide-in goes on from the last of them.
+            shown = Stopwatch.GetTimestamp();
         }
-        _out.WriteLine($"level start ({what}): starting frame {times[0]:0.0} ms, slowest slide-in frame {times.Skip(1).Max():0.0} ms, "
-            + $"first drawn frame {firstDrawn} (those before ran the start and made its textures), "
-            + $"frames over 20 ms: {times.Count(t => t > 20)} of {times.Count}; textures made so far {_renderer.Sprites.Textures.MadeCount}, "
+        _out.WriteLine($"level start ({what}): the level's first picture on screen {gaps[0]:0.0} ms after the one before "
+            + $"({startStep.TotalMilliseconds:0.0} ms of it the game step), longest gap between pictures after it {gaps.Skip(1).Max():0.0} ms, "
+            + $"gaps over 20 ms: {gaps.Count(t => t > 20)} of {gaps.Count}; textures made so far {_renderer.Sprites.Textures.MadeCount}, "
             + $"pictures decoded so far {_renderer.Sprites.Decodes.DecodeCount}");
     }
 

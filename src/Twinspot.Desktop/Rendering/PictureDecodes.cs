@@ -5,12 +5,13 @@ namespace Twinspot.Desktop.Rendering;
 /// <summary>
 /// Pictures being decoded on worker threads ahead of their first draw, by what they show. The pixels stay here
 /// only until their texture is made and are dropped then, so a picture's pixels are never kept twice.
-/// A few decodes are kept waiting for a level that is not started at once (the next level's pictures);
-/// older ones give way.
+/// A few decodes are kept waiting for a screen that is not shown at once (the next level's pictures, the play
+/// screen's own while the menu shows); older ones give way.
 /// </summary>
 public sealed class PictureDecodes
 {
-    private const int MaxWaiting = 8;
+    /// <summary>Announced decodes kept waiting: a level's pictures and the play screen's fit.</summary>
+    private const int MaxWaiting = 24;
 
     private readonly Dictionary<TextureKey, Task<DecodedPicture>> _waiting = new();
     private readonly Queue<(TextureKey Key, Sprite Sprite)> _order = new();

@@ -37,9 +37,6 @@ public sealed class SceneRenderer : IDisposable
     private int _framesSinceRelease;
     private long _framesDrawn;
     private readonly RedrawGate _gate = new();
-    private readonly DrawDeferral _deferral = new();
-    // Textures made since the last drawn frame: the old level's are let go once the new level's are drawn.
-    private bool _madeTextures;
     private Letterbox _drawnBox;
     private bool _drawnShaking;
     private Scene? _scene;
@@ -82,10 +79,8 @@ public sealed class SceneRenderer : IDisposable
     public RedrawGate Gate => _gate;
 
     /// <summary>
-    /// Takes this frame's draw list from the scene, makes its new textures, and says whether it must be drawn: false
-    /// when the screen already shows it (up to moves too small to see), or when the frame's step or its textures took
-    /// long enough that drawing too would make it run over (see <see cref="DrawDeferral"/>), so the window can skip
-    /// drawing and presenting the frame.
+    /// Takes this frame's draw list from the scene and says whether it must be drawn: false when the screen already
+    /// shows it (up to moves too small to see), so the window can skip drawing and presenting the frame.
     /// </summary>
     /// <param name="force">Draw whatever the frame shows (a screenshot, a periodic refresh).</param>
     /// <param name="idle">Only endless loops move and the player touches nothing: see <see cref="RedrawGate.Check"/>.</param>
@@ -108,20 +103,7 @@ public sealed class SceneRenderer : IDisposable
         _drawnShaking = shaking;
         _drawnBox = box;
         _scene = scene;
-        if (!_gate.Check(_drawList, box.Scale, idle)) return false;
-        // A level start runs its step and makes its textures in frames of their own, each drawn by the frame after.
-        if (!force && _deferral.Defers(GameLoop.LastStepTime)) return Deferred();
-        var making = System.Diagnostics.Stopwatch.GetTimestamp();
-        _madeTextures |= MakeTextures(box);
-        if (!force && _deferral.Defers(System.Diagnostics.Stopwatch.GetElapsedTime(making))) return Deferred();
-        return true;
-    }
-
-    /// <summary>Leaves this frame's draw to the next one, which then draws whatever it shows.</summary>
-    private bool Deferred()
-    {
-        _gate.Invalidate();
-        return false;
+        return _gate.Check(_drawList, box.Scale, idle);
     }
 
     /// <summary>
@@ -151,7 +133,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the frame <see cref="Prepare"/> took.</summary>
     public void Draw(Letterbox box)
     {
-        _deferral.Drawn();
+        var madeTextures = MakeTextures(box);
         _framesDrawn++;
         var (vx, vy, vw, vh) = box.CanvasPixels;
         var canvasPixels = new PixelRect(vx, vy, vx + vw, vy + vh);
@@ -221,8 +203,7 @@ public sealed class SceneRenderer : IDisposable
         LastFill = new FrameFill(_occlusion.PixelsFilled, canvasPixels.Area, cleared);
         _text.Trim();
         // A level start makes the new level's textures and has just removed the old level's copies.
-        if (_madeTextures) _sprites.ReleaseUnused(_scene!);
-        _madeTextures = false;
+        if (madeTextures) _sprites.ReleaseUnused(_scene!);
     }
 
     /// <summary>Draws the part of a quad within <paramref name="area"/>: without blending in its opaque middle, blended around it.</summary>

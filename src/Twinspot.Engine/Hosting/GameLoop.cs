@@ -3,12 +3,8 @@ namespace Twinspot.Engine;
 /// <summary>One frame of the game, the same with a window or without.</summary>
 public static class GameLoop
 {
-    /// <summary>How long the last step took on the clock; a drawing backend may leave a long one's draw to the next frame.</summary>
-    public static TimeSpan LastStepTime { get; private set; }
-
     public static void Step(float dt)
     {
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Platform.Time.Advance(dt);
         Platform.MainThread.Drain();
         Platform.Input.Process();
@@ -18,7 +14,6 @@ public static class GameLoop
         Platform.Tweens.Update(dt);
         Platform.Store.Commit();
         Platform.Keyboard.EndFrame();
-        LastStepTime = System.Diagnostics.Stopwatch.GetElapsedTime(started);
     }
 
     public static void SetFocus(bool hasFocus) => Platform.Scene.Broadcast(b => b.OnApplicationFocus(hasFocus));

@@ -19,8 +19,11 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
 
     private readonly Queue<TextureKey> _ahead = new();
 
-    /// <summary>At most this many textures made ahead of their first draw are held (a level's pictures fit).</summary>
-    public const int MaxAhead = 8;
+    /// <summary>
+    /// At most this many textures made ahead of their first draw are held: the next level's pictures and the play
+    /// screen's own (its bars, frames and buttons, made while the menu shows) fit.
+    /// </summary>
+    public const int MaxAhead = 24;
 
     private sealed class Held(MadeTexture<TTexture>? made, int round)
     {

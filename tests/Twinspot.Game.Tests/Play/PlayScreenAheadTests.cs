@@ -1,0 +1,37 @@
+using Twinspot.Engine;
+
+namespace Twinspot.Game.Tests.Play;
+
+public class PlayScreenAheadTests
+{
+    [Fact]
+    public void While_the_menu_shows_the_pictures_the_play_screen_opens_with_are_announced_and_not_those_it_hides_or_the_last_levels()
+    {
+        var announced = new List<string>();
+        using var game = new PlayFixture(beforeBuild: () =>
+        {
+            byte n = 0;
+            foreach (var path in new[] { "UI/topbar", "UI/bottombar", "UI/frame", "Icons/music_off" })
+                Platform.Resources.AddSprite(path, new Sprite(path[(path.IndexOf('/') + 1)..], 1, 1, [n++]));
+        });
+        PicturePrefetch.Listener = sprite => announced.Add(sprite.Name);
+        try
+        {
+            game.StartLevel();
+            var lastLevel = game.Panel.item1.Node.GetComponentInChildren<Image>()!.Sprite!.Name;
+            game.Host.Click(PlayFixture.Centre(game.Panel.backMenuButton.Node));
+            announced.Clear();
+            game.Host.Run(1f);
+
+            Assert.Contains("topbar", announced);
+            Assert.Contains("bottombar", announced);
+            Assert.Contains("frame", announced);
+            Assert.DoesNotContain("music_off", announced); // shown only once the music is switched off
+            Assert.DoesNotContain(lastLevel, announced);
+        }
+        finally
+        {
+            PicturePrefetch.Listener = null;
+        }
+    }
+}
