@@ -33,12 +33,10 @@ public static class GameSceneBuilder
         panel.loseWindow = lose.Node;
         var settings = SettingsLayout.Build(canvas);
         menu._setButton.AddListener(() => settings.Node.SetActive(true));
-        AchievementsLayout.Build(canvas);
+        var achievements = AchievementsLayout.Build(canvas);
         var checkIn = CheckInLayout.Build(canvas);
         var freeCoins = FreeCoinsLayout.Build(canvas);
         var shop = ShopLayout.Build(canvas, freeCoins.Node);
-        // Drawn over the shop, which opens it when the player runs short of coins.
-        freeCoins.Node.SetAsLastSibling();
         menu._storeButton.AddListener(() => shop.Node.SetActive(true));
         menu._calendarButton.AddListener(() => checkIn.Node.SetActive(true));
         menu._checkInPanel = checkIn;
@@ -57,7 +55,13 @@ public static class GameSceneBuilder
         sound.backgroundMusic = SoundManager.DefaultBackgroundMusic();
         managers.AddComponent<StatisticalManager>();
         managers.AddComponent<EscapeKey>();
-        OfflineLayout.Build(canvas, managers);
+        var offline = OfflineLayout.Build(canvas, managers);
+        // Drawn over the shop, which opens it when the player runs short of coins, and over every coin counter's window.
+        freeCoins.Node.SetAsLastSibling();
+        // Every window over the menu keeps the player's coins bright where the menu shows them, as the shop does:
+        // a count dimmed under one window and bright over the next read as two different things.
+        foreach (var window in new[] { settings.Node, achievements.Node, checkIn.Node, freeCoins.Node, offline.window })
+            EconomyParts.CoinCounter(window, freeCoins.Node);
 
         GuideLayout.Build(canvas, panel.tipButton.Node.GetComponent<Image>()!);
         managers.AddComponent<MessageHandler>().messageBar = ToastLayout.Build(canvas);

@@ -165,6 +165,32 @@ public class RewardWindowsLayoutTests
             $"the shop's coins at {shopMin}..{shopMax}, the menu's at {menuMin}..{menuMax}");
     }
 
+    /// <summary>The nodes in the order they are drawn: each after its parent, siblings in turn.</summary>
+    private static IEnumerable<Node> Drawn(Node node) =>
+        node.ActiveSelf ? node.Children.SelectMany(Drawn).Prepend(node) : [];
+
+    [Theory]
+    [InlineData("CheckInPanel")]
+    [InlineData("ShopPanel")]
+    [InlineData("FreeCoinPanel")]
+    [InlineData("OfflineRewardPanel")]
+    [InlineData("SettingPanel")]
+    [InlineData("AchieveWindow")]
+    [InlineData("Main/TaskPanel")]
+    [InlineData("Main/RotaryTablePanel")]
+    [InlineData("Main/RankPanel")]
+    [InlineData("Main/Gallery")]
+    public void Over_every_window_on_the_menu_the_coins_stay_bright_where_the_menu_shows_them(string window)
+    {
+        using var game = Open(window);
+
+        var menuCounter = Covered(Canvas.Find("Main/CoinCounter")!);
+        var drawn = Drawn(Canvas).ToList();
+        var shade = drawn.IndexOf(Canvas.Find($"{window}/Dim")!);
+        var above = drawn.Skip(shade + 1).Where(n => n.GetComponent<CoinCounter>() != null).Select(Covered).ToList();
+        Assert.Contains(above, c => Vector2.Distance(c.Min, menuCounter.Min) < 1 && Vector2.Distance(c.Max, menuCounter.Max) < 1);
+    }
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("ar-EG")]
