@@ -143,7 +143,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var f11 = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
         if (f11 && !_f11Held) ToggleFullscreen();
         _f11Held = f11;
-        GameLoop.Step(dt);
+        // The first commit of a session (the saves' first writes) waits until the first frame is on screen, at most
+        // two steps; a quit before that still commits it.
+        GameLoop.Step(dt, commit: _firstFrameShown || _frames >= 2);
         if (GameSession.Done) Exit();
         base.Update(gameTime);
 

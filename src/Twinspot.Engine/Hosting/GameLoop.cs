@@ -3,7 +3,11 @@ namespace Twinspot.Engine;
 /// <summary>One frame of the game, the same with a window or without.</summary>
 public static class GameLoop
 {
-    public static void Step(float dt)
+    /// <param name="commit">
+    /// False holds this frame's writes back for the next step's commit (or the quit's): nothing is lost, they land a
+    /// frame later.
+    /// </param>
+    public static void Step(float dt, bool commit = true)
     {
         Platform.Time.Advance(dt);
         Platform.MainThread.Drain();
@@ -12,7 +16,7 @@ public static class GameLoop
         Platform.Scene.UpdateBehaviours();
         Platform.Timers.Update(dt);
         Platform.Tweens.Update(dt);
-        Platform.Store.Commit();
+        if (commit) Platform.Store.Commit();
         Platform.Keyboard.EndFrame();
     }
 
