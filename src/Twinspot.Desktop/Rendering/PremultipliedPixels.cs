@@ -66,16 +66,8 @@ public sealed class PremultipliedPixels
     public PixelRect ClearCentre()
     {
         const int margin = 2;
-        int cx = Width / 2, cy = Height / 2;
-        if (Width == 0 || Height == 0 || Alpha(cx, cy) != 0) return default;
-        var x0 = cx;
-        while (x0 > 0 && Alpha(x0 - 1, cy) == 0) x0--;
-        var x1 = cx + 1;
-        while (x1 < Width && Alpha(x1, cy) == 0) x1++;
-        var y0 = cy;
-        while (y0 > 0 && Alpha(cx, y0 - 1) == 0) y0--;
-        var y1 = cy + 1;
-        while (y1 < Height && Alpha(cx, y1) == 0) y1++;
+        if (CrossThroughCentre(0) is not { } cross) return default;
+        var (x0, x1, y0, y1) = cross;
         // The same border on both sides, so the rectangle stays right however the picture is mirrored when drawn.
         var mx = Math.Max(x0, Width - x1) + margin;
         var my = Math.Max(y0, Height - y1) + margin;
@@ -95,16 +87,8 @@ public sealed class PremultipliedPixels
     public PixelRect OpaqueCore()
     {
         const int margin = 2;
-        int cx = Width / 2, cy = Height / 2;
-        if (Width == 0 || Height == 0 || Alpha(cx, cy) != 255) return default;
-        var x0 = cx;
-        while (x0 > 0 && Alpha(x0 - 1, cy) == 255) x0--;
-        var x1 = cx + 1;
-        while (x1 < Width && Alpha(x1, cy) == 255) x1++;
-        var y0 = cy;
-        while (y0 > 0 && Alpha(cx, y0 - 1) == 255) y0--;
-        var y1 = cy + 1;
-        while (y1 < Height && Alpha(cx, y1) == 255) y1++;
+        if (CrossThroughCentre(255) is not { } cross) return default;
+        var (x0, x1, y0, y1) = cross;
         // At the picture's own edges filtering repeats the edge texel, which is opaque: no margin is needed there.
         var core = new PixelRect(x0 > 0 ? x0 + margin : 0, y0 > 0 ? y0 + margin : 0,
             x1 < Width ? x1 - margin : Width, y1 < Height ? y1 - margin : Height);
@@ -116,6 +100,25 @@ public sealed class PremultipliedPixels
     }
 
     private byte Alpha(int x, int y) => Rgba[(y * Width + x) * 4 + 3];
+
+    /// <summary>
+    /// How far the centre pixel's <paramref name="alpha"/> runs along the middle row (x0..x1) and the middle column
+    /// (y0..y1), ends exclusive; null when the centre pixel has another alpha or the picture is empty.
+    /// </summary>
+    private (int X0, int X1, int Y0, int Y1)? CrossThroughCentre(byte alpha)
+    {
+        int cx = Width / 2, cy = Height / 2;
+        if (Width == 0 || Height == 0 || Alpha(cx, cy) != alpha) return null;
+        var x0 = cx;
+        while (x0 > 0 && Alpha(x0 - 1, cy) == alpha) x0--;
+        var x1 = cx + 1;
+        while (x1 < Width && Alpha(x1, cy) == alpha) x1++;
+        var y0 = cy;
+        while (y0 > 0 && Alpha(cx, y0 - 1) == alpha) y0--;
+        var y1 = cy + 1;
+        while (y1 < Height && Alpha(cx, y1) == alpha) y1++;
+        return (x0, x1, y0, y1);
+    }
 
     /// <summary>Whether every pixel is opaque, every pixel clear, or neither.</summary>
     public PictureOpacity Opacity()
