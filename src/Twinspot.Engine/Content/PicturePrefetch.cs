@@ -9,7 +9,38 @@ public static class PicturePrefetch
 {
     public static Action<Sprite>? Listener { get; set; }
 
-    internal static void Announce(Sprite sprite) => Listener?.Invoke(sprite);
+    // Where this thread's announcements are kept instead of passed on, while it reads for the main thread.
+    [ThreadStatic] private static List<Sprite>? _kept;
+
+    internal static void Announce(Sprite sprite)
+    {
+        if (_kept != null) _kept.Add(sprite);
+        else Listener?.Invoke(sprite);
+    }
+
+    /// <summary>
+    /// Runs a read on a worker while the game runs on: the listener belongs to the main thread, so the pictures the
+    /// read announces are kept in <paramref name="announced"/>, for the main thread to pass on with <see cref="AnnounceAll"/>.
+    /// </summary>
+    public static T Keeping<T>(List<Sprite> announced, Func<T> read)
+    {
+        var outer = _kept;
+        _kept = announced;
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            _kept = outer;
+        }
+    }
+
+    /// <summary>Announces pictures a read on a worker kept back; on the main thread.</summary>
+    public static void AnnounceAll(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites) Announce(sprite);
+    }
 
     /// <summary>
     /// Announces the pictures a hidden screen shows as soon as it opens, so they are ready before it is first drawn:

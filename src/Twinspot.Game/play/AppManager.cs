@@ -53,23 +53,51 @@ public sealed class AppManager : Behaviour
         var ahead = _loadedAhead;
         _loadedAhead = null;
         if (ahead is { } loaded && loaded.Level == level) return loaded.Template;
+        if (_readAhead.Take(level) is { } read) return read;
         if (CustomLevels.Load(level) is { } custom) return custom;
-        var number = BundleNumber(level);
-        var path = Path.Combine(Platform.DataFolder, $"game_{number}.ab");
+        var (template, problem) = ReadBundle(level, Platform.DataFolder);
+        if (problem != null) Platform.Log.Error(problem);
+        return template;
+    }
+
+    /// <summary>The game's own bundle of a level, in the data folder given.</summary>
+    internal static string BundlePath(int levelIndex, string dataFolder) =>
+        Path.Combine(dataFolder, $"game_{BundleNumber(levelIndex)}.ab");
+
+    /// <summary>
+    /// Opens the level's own bundle afresh, takes its template and closes the bundle; touches nothing else, so it may
+    /// run on a worker. A bundle that cannot be read, or whose template is not a playable level, gives the line saying why.
+    /// </summary>
+    internal static (Node? Template, string? Problem) ReadBundle(int levelIndex, string dataFolder)
+    {
+        var path = BundlePath(levelIndex, dataFolder);
         try
         {
             Node template;
-            using (var bundle = LevelBundle.Open(path)) template = bundle.LoadAsset(number.ToString());
-            if (LevelTemplateCheck.Problem(template) is not { } problem) return template;
-            Platform.Log.Error($"Level {level + 1} could not be loaded: Level bundle '{path}' is not a playable level: {problem}.");
-            return null;
+            using (var bundle = LevelBundle.Open(path)) template = bundle.LoadAsset(BundleNumber(levelIndex).ToString());
+            if (LevelTemplateCheck.Problem(template) is not { } problem) return (template, null);
+            return (null, $"Level {levelIndex + 1} could not be loaded: Level bundle '{path}' is not a playable level: {problem}.");
         }
         catch (LevelBundleException e)
         {
-            Platform.Log.Error($"Level {level + 1} could not be loaded: {e.Message}");
-            return null;
+            return (null, $"Level {levelIndex + 1} could not be loaded: {e.Message}");
         }
     }
+
+    private readonly LevelReadAhead _readAhead = new();
+
+    /// <summary>
+    /// Reads the current level on a worker, as often as its start will, while nothing else is asked of the game (the
+    /// menu idling): the start that follows takes these reads instead of opening the bundle in its own frame.
+    /// </summary>
+    public void ReadCurrentLevelForStart()
+    {
+        var reading = level;
+        _readAhead.Start(reading, stillWanted: () => level == reading);
+    }
+
+    /// <summary>Reads of the current level held for its next start.</summary>
+    internal int ReadsAheadHeld => _readAhead.Held;
 
     private (int Level, Node? Template)? _loadedAhead;
 

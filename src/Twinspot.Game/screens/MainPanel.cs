@@ -13,23 +13,25 @@ public sealed class MainPanel : Behaviour
     /// <summary>Opens by itself the first time the menu shows on a day with a check-in to claim, after any offline earnings.</summary>
     public CheckInPanel? _checkInPanel;
 
-    /// <summary>How long the menu shows before the play screen's pictures are got ready: the menu's own first frames come first.</summary>
+    /// <summary>How long the menu shows before the play screen is got ready: the menu's own first frames come first.</summary>
     private const float PlayScreenAheadDelay = 0.25f;
 
     protected override void OnEnable()
     {
         _descText.Value = string.Format("({0}/{1})", Math.Min(AppManager.instance.level + 1, AppManager.LevelCount), AppManager.LevelCount);
-        // Play opens the play screen next: its pictures are decoded and made into textures while the menu shows, so the
-        // level's starting frame does not wait for them.
-        Platform.Timers.Delay(PlayScreenAheadDelay, AnnouncePlayScreen);
+        // Play opens the play screen next: its pictures are decoded and made into textures, and the level is read, while
+        // the menu shows, so the level's starting frame does not wait for them.
+        Platform.Timers.Delay(PlayScreenAheadDelay, GetPlayScreenReady);
     }
 
-    private void AnnouncePlayScreen()
+    private void GetPlayScreenReady()
     {
         if (!Node.ActiveInHierarchy) return;
         var game = Platform.Scene.Find("Canvas")!.GetChild("Game")!;
         // The last level's copies wait under the stage to be replaced, not shown again.
         PicturePrefetch.AnnounceShown(game, except: game.GetChild("Stage"));
+        AppManager.instance.ReadCurrentLevelForStart();
+        PlayScreenCode.CompileAhead(game);
     }
 
     protected override void Start()
