@@ -20,6 +20,8 @@ public sealed class SceneRenderer : IDisposable
     private static readonly EngineColor MaskShade = new(0.02f, 0.03f, 0.07f, 0.72f);
     /// <summary>How often, in frames, textures not drawn lately are looked for.</summary>
     private const int ReleaseEveryFrames = 60;
+    /// <summary>Frames drawn before the drawing code the first screen did not need is compiled, on a worker.</summary>
+    private const int CompileAheadAfterFrames = 20;
     /// <summary>
     /// Textures not drawn in this many of those rounds are released. A still screen is drawn again at least once a
     /// second, so whatever it shows is drawn in every round and keeps its textures.
@@ -134,7 +136,11 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Letterbox box)
     {
         var madeTextures = MakeTextures(box);
-        _framesDrawn++;
+        // The play screen's pictures, clipped and partly covered, take ways through this code the menu does not; they
+        // would otherwise be compiled in the level's first frame.
+        if (++_framesDrawn == CompileAheadAfterFrames)
+            CodeAhead.Compile([typeof(SceneRenderer), typeof(Occlusion), typeof(QuadBatch), typeof(Letterbox), typeof(PixelRect),
+                typeof(Rectangle), typeof(List<PixelRect>)]);
         var (vx, vy, vw, vh) = box.CanvasPixels;
         var canvasPixels = new PixelRect(vx, vy, vx + vw, vy + vh);
         // A vibration shakes the whole picture for a moment; the pixels a quad covers are then not where it was planned.
