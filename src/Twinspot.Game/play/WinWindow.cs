@@ -20,6 +20,8 @@ public sealed class WinWindow : Behaviour
         ZyAdConditions.AddStageIndex();
         var window = Node.GetChild("window")!;
         var app = AppManager.instance;
+        // Continue starts the next level, already the current one: it is read while the window shows.
+        app.ReadCurrentLevelForStart();
         window.Find("LevelText")!.GetComponent<Text>()!.Value = LevelCaption(app.level + 1);
         // A skip earns no celebration.
         if (!skipped) app.WinEffect();

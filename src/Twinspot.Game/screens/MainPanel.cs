@@ -30,6 +30,9 @@ public sealed class MainPanel : Behaviour
         var game = Platform.Scene.Find("Canvas")!.GetChild("Game")!;
         // The last level's copies wait under the stage to be replaced, not shown again.
         PicturePrefetch.AnnounceShown(game, except: game.GetChild("Stage"));
+        // The zoom toggle is given its zoom-in icon only as a level starts: before the first start it shows none yet.
+        if (game.GetComponent<GamePanel>()!.fzButton.GetComponent<ZY_ZoomButton>() is { zoomInSprite: { } zoomIn })
+            PicturePrefetch.AnnounceAll([zoomIn]);
         AppManager.instance.ReadCurrentLevelForStart();
         PlayScreenCode.CompileAhead(game);
     }

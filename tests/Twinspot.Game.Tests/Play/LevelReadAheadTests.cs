@@ -46,7 +46,7 @@ public sealed class LevelReadAheadTests : IDisposable
         Assert.Equal("Level8", app.GetCurrentLevel()!.Name);
     }
 
-    /// <summary>The menu shown a moment: its reads of the level, made on a worker, are handed over in a frame.</summary>
+    /// <summary>The menu (or the win window) shown a moment: its reads of the level, made on a worker, are handed over in a frame.</summary>
     private static void IdleUntilRead(PlayFixture game) =>
         Assert.True(SpinWait.SpinUntil(() =>
         {
@@ -70,6 +70,24 @@ public sealed class LevelReadAheadTests : IDisposable
 
         Assert.Equal(("Level4", "Level4"), Copies(game));
         Assert.Equal(0, game.App.ReadsAheadHeld);
+        Assert.Empty(game.Log.MessagesAt(LogLevel.Error));
+    }
+
+    [Fact]
+    public void While_the_win_window_shows_the_next_level_is_read_and_Continue_starts_from_those_reads()
+    {
+        using var game = new PlayFixture(level: Level - 1, levels: _levels).StartLevel();
+        for (var i = 0; i < TestLevels.SpotCentres.Length; i++) game.Host.Click(game.Spot(game.Panel.item1, i));
+        IdleUntilRead(game);
+        var written = File.GetLastWriteTimeUtc(Bundle);
+        File.WriteAllBytes(Bundle, new byte[new FileInfo(Bundle).Length]);
+        File.SetLastWriteTimeUtc(Bundle, written);
+        var window = Platform.Scene.Find("Canvas")!.GetChild("WinWindow")!;
+        game.Host.RunUntil(() => window.GetChild("window")!.ActiveSelf, 3, "the win window's Continue");
+
+        game.Host.Click(PlayFixture.Centre(window.Find("window/Continue")!));
+
+        Assert.Equal(("Level4", "Level4"), Copies(game));
         Assert.Empty(game.Log.MessagesAt(LogLevel.Error));
     }
 

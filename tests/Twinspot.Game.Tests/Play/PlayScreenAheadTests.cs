@@ -34,4 +34,22 @@ public class PlayScreenAheadTests
             PicturePrefetch.Listener = null;
         }
     }
+
+    [Fact]
+    public void The_menu_shown_first_announces_the_zoom_toggles_icon_which_the_toggle_is_given_only_as_a_level_starts()
+    {
+        var announced = new List<string>();
+        using var game = new PlayFixture(beforeBuild: () => Platform.Resources.AddSprite("Icons/zoom_in", new Sprite("zoom_in", 1, 1, [7])));
+        PicturePrefetch.Listener = sprite => announced.Add(sprite.Name);
+        try
+        {
+            game.Host.Run(1f);
+
+            Assert.Contains("zoom_in", announced);
+        }
+        finally
+        {
+            PicturePrefetch.Listener = null;
+        }
+    }
 }
