@@ -40,7 +40,9 @@ public sealed class FirstFrameAhead
             if (SceneRenderer.PictureOf(cmd) is var (sprite, grey)) Decodes.Start(sprite, grey);
         foreach (var window in opening ?? [])
             StartDecodes(window);
-        var other = alongside == null ? Task.CompletedTask : Task.Run(alongside);
+        // A thread of its own: queued behind the decodes just started, it began only once they had run.
+        var other = alongside == null ? Task.CompletedTask : Task.Factory.StartNew(alongside, CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
             foreach (ref readonly var cmd in list.Commands)
