@@ -10,9 +10,8 @@ public sealed class FullscreenWindowTests(SharedDisplay display) : IClassFixture
         using var game = new GameWindow(x, SharedDisplay.FolderFor(nameof(FullscreenWindowTests)), "--size", "1280x720");
         var window = Tools.Run(x.Display, "xdotool", "search", "--name", "^Twinspot$").Split('\n')[0].Trim();
         string Size() => Tools.Run(x.Display, "xdotool", "getwindowgeometry", window).Split('\n').First(l => l.Contains("Geometry")).Trim();
-        // Held longer than a frame, even one slowed by a busy machine or by the switch itself: the game reads the
-        // keyboard once a frame, and a press and release between two readings go unseen.
-        void PressF11() => Tools.Run(x.Display, "xdotool", "keydown", "F11", "sleep", "0.6", "keyup", "F11");
+        // Let go at once, within one frame: the game hears every press the window reports, however short.
+        void PressF11() => game.TapKey("F11");
 
         Poll.Until(() => Size() == "Geometry: 1280x720", "the 1280x720 window");
         PressF11();

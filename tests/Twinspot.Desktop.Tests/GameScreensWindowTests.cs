@@ -37,12 +37,22 @@ public sealed class GameScreensWindowTests : IClassFixture<SharedDisplay>
         game.Click(_at.LevelsBack);
         game.WaitFor("menu-again.png", MenuShown, "the menu after the level select").Dispose();
 
-        OpenAndClose(game, _at.Achievements, _at.AchievementsClose, "achievements.png", "the achievements window");
-        OpenAndClose(game, _at.Settings, _at.SettingsClose, "settings.png", "the settings panel");
+        OpenAndClose(game, _at.Achievements, () => game.Click(_at.AchievementsClose), "achievements.png", "the achievements window");
+        OpenAndClose(game, _at.Settings, () => game.Click(_at.SettingsClose), "settings.png", "the settings panel");
+    }
+
+    [SkippableFact]
+    public void Escape_pressed_and_let_go_within_one_frame_closes_the_settings_panel()
+    {
+        var folder = SharedDisplay.FolderFor("escape");
+        using var game = new GameWindow(_display.Server, folder, "--ads", "never");
+        game.WaitFor("menu.png", MenuShown, "the menu's start button").Dispose();
+
+        OpenAndClose(game, _at.Settings, () => game.TapKey("Escape"), "settings.png", "the settings panel");
     }
 
     /// <summary>Opens a popup from the menu, waits out its pop-in, keeps its picture and closes it; the menu shows again.</summary>
-    private void OpenAndClose(GameWindow game, Vector2 opener, Vector2 close, string name, string what)
+    private void OpenAndClose(GameWindow game, Vector2 opener, Action close, string name, string what)
     {
         game.Click(opener);
         // The popup's panel covers the start button with cream; its close button shows where the layout put it.
@@ -55,7 +65,7 @@ public sealed class GameScreensWindowTests : IClassFixture<SharedDisplay>
             Assert.True(shot.Share(panel, IsCream) > PanelShare, $"{what} has no panel: {shot.Share(panel, IsCream):P0} cream");
             Assert.True(shot.DistinctColors() > 500, $"{what} is nearly blank");
         }
-        game.Click(close);
+        close();
         game.WaitFor("menu-after-" + name, MenuShown, "the menu after " + what).Dispose();
     }
 

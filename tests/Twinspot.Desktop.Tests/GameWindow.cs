@@ -52,6 +52,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>A player's tap: the pointer rests on the place, then a press held long enough for the game's once-a-frame mouse polling.</summary>
     public void Click(Vector2 canvas) => Tools.Run(_x.Display, "xdotool", [.. PlayerClick(canvas)]);
 
+    /// <summary>A key pressed and let go at once, quicker than a frame, as a quick finger can.</summary>
+    public void TapKey(string key) => Tools.Run(_x.Display, "xdotool", "keydown", "--delay", "0", key, "keyup", "--delay", "0", key);
+
     /// <summary>
     /// The xdotool commands of a player's tap, as one chain paced by xdotool itself: this is how long a hand rests and
     /// presses, not a wait for the game (what the tap does is waited for on the screen).

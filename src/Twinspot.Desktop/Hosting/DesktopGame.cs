@@ -1,7 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
-using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
 using Twinspot.Desktop.CommandLine;
 using Twinspot.Desktop.Input;
 using Twinspot.Desktop.Rendering;
@@ -38,7 +36,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private TextTextureCache? _textCache;
     private SceneRenderer? _renderer;
     private Letterbox _box;
-    private bool _f11Held;
     /// <summary>The window's size before fullscreen, to go back to.</summary>
     private (int Width, int Height) _windowedSize;
     private bool _resizing;
@@ -64,7 +61,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _fontsWarm = fontsWarm;
         _session = session;
         _options = options;
-        _input = new InputPump(_buttons);
+        _input = new InputPump(_buttons, Window);
         _windowedSize = (options.Width, options.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -140,9 +137,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var dt = Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxStep);
         MatchBackBufferToWindow();
         if (_input.Poll(_box, IsActive)) _sinceInput.Restart();
-        var f11 = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
-        if (f11 && !_f11Held) ToggleFullscreen();
-        _f11Held = f11;
+        if (IsActive && Platform.Keyboard.GetKeyDown(Key.F11)) ToggleFullscreen();
         // The first commit of a session (the saves' first writes) waits until the first frame is on screen, at most
         // two steps; a quit before that still commits it.
         GameLoop.Step(dt, commit: _firstFrameShown || _frames >= 2);

@@ -2,14 +2,13 @@ using Microsoft.Xna.Framework.Input;
 using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
 using Twinspot.Desktop.Rendering;
 using Twinspot.Engine;
-using Key = Twinspot.Engine.Key;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Twinspot.Desktop.Input;
 
 /// <summary>
-/// Polls the mouse and keyboard once a frame and hands the engine only what changed:
-/// pointer press, move, release and wheel at canvas positions, and key presses and releases.
+/// Hands the engine, once a frame, only what changed: pointer press, move, release and wheel at canvas positions,
+/// and key presses and releases, each press and release in the order it came.
 /// </summary>
 public sealed class InputPump
 {
@@ -18,11 +17,17 @@ public sealed class InputPump
     private readonly MouseButtonEvents _buttons;
     private MouseState _lastMouse;
     private Vector2 _lastCanvas = new(float.NaN, float.NaN);
-    private readonly HashSet<Key> _held = new();
+    private readonly KeyPresses _keys = new();
     private bool _touched;
 
     /// <param name="buttons">Button events from the window system; when not active, button states are compared between polls.</param>
-    public InputPump(MouseButtonEvents buttons) { _buttons = buttons; }
+    /// <param name="window">The window whose key presses and releases are queued.</param>
+    public InputPump(MouseButtonEvents buttons, Microsoft.Xna.Framework.GameWindow window)
+    {
+        _buttons = buttons;
+        window.KeyDown += (_, e) => _keys.Add(down: true, e.Key);
+        window.KeyUp += (_, e) => _keys.Add(down: false, e.Key);
+    }
 
     /// <summary>Hands this frame's pointer and key events to the engine; true when the player did anything.</summary>
     public bool Poll(Letterbox box, bool windowActive)
@@ -59,14 +64,8 @@ public sealed class InputPump
         _touched |= wheel != 0;
         _lastMouse = mouse;
 
-        var keyboard = windowActive ? Keyboard.GetState() : default;
-        var now = new HashSet<Key>();
-        foreach (var (windowKey, engineKey) in KeyMap.Pairs)
-            if (keyboard.IsKeyDown(windowKey)) now.Add(engineKey);
-        _touched |= now.Count > 0 || _held.Count > 0;
-        foreach (var key in now) if (_held.Add(key)) Platform.Keyboard.KeyDown(key);
-        foreach (var key in _held.ToArray())
-            if (!now.Contains(key)) { _held.Remove(key); Platform.Keyboard.KeyUp(key); }
+        // Away from the window, every key counts as let go.
+        _touched |= _keys.Pump(windowActive ? Keyboard.GetState() : default);
         return _touched;
     }
 

@@ -35,6 +35,7 @@ internal static class LevelSelectLayout
         scroll.columns = Columns;
         scroll.spacing = Spacing;
         scroll.top = Padding;
+        scroll.rightToLeft = RightToLeft.Reads;
 
         var bar = Ui.Image(root, "TopBar", "UI/topbar", Metrics.Screen.X, Metrics.TopBarHeight, Palette.Bar.WithAlpha(0.95f)).Place(Anchor.Top).Node;
         var back = Ui.RoundButton(bar, "BackButton", "Icons/back", Metrics.BarButton).Place(Anchor.Left, Metrics.BarInset);

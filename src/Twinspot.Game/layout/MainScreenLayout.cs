@@ -12,6 +12,8 @@ internal static class MainScreenLayout
     private const float RowPitch = 260, RowLift = 85;
 
     private const float SideButtonSide = 150;
+    /// <summary>The column of daily features: how far in from the screen's side, the height of its first button under the calendar, and centre to centre.</summary>
+    private const float SideInset = 65, SideTop = 250, SidePitch = 170;
 
     public static MainPanel Build(Node canvas, Material grey)
     {
@@ -31,11 +33,15 @@ internal static class MainScreenLayout
         RowButton(main, "AchieveButton", "Icons/achievements", 0).Node.AddComponent<AchieveButton>();
         var settings = RowButton(main, "SetButton", "Icons/settings", 1);
         var store = RowButton(main, "StoreButton", "Icons/shop", 2);
-        var calendar = Ui.RoundButton(main, "CalendarButton", "Icons/calendar", 150, Palette.RoundButton).Place(Anchor.TopLeft, 65, -35);
+        // Read from the right, the column stands down the right side; the coin counter holds that top corner,
+        // so there the calendar heads the column one place lower instead of sitting in the corner.
+        var calendar = RightToLeft.Reads
+            ? SideButton(main, "CalendarButton", "Icons/calendar", 0)
+            : Ui.RoundButton(main, "CalendarButton", "Icons/calendar", SideButtonSide, Palette.RoundButton).Place(Anchor.TopLeft, SideInset, -35);
 
-        var tasksButton = SideButton(main, "TaskButton", "Icons/tasks", 250);
-        var wheelButton = SideButton(main, "WheelButton", "Icons/wheel", 80);
-        var rankButton = SideButton(main, "RankButton", "Icons/rank", -90);
+        var tasksButton = SideButton(main, "TaskButton", "Icons/tasks", 1);
+        var wheelButton = SideButton(main, "WheelButton", "Icons/wheel", 2);
+        var rankButton = SideButton(main, "RankButton", "Icons/rank", 3);
         var tasks = TasksLayout.Build(main);
         tasksButton.AddListener(() => tasks.Node.SetActive(true));
         var wheel = WheelLayout.Build(main);
@@ -58,11 +64,19 @@ internal static class MainScreenLayout
         return panel;
     }
 
-    /// <summary>A round button of the bottom row, <paramref name="slot"/> places from the middle one.</summary>
+    /// <summary>A round button of the bottom row, <paramref name="slot"/> places from the middle one towards the end of the reading line.</summary>
     private static Button RowButton(Node main, string name, string icon, int slot) =>
-        Ui.RoundButton(main, name, icon, Metrics.MenuButton, Palette.RoundButton).Place(Anchor.Bottom, slot * RowPitch, RowLift);
+        Ui.RoundButton(main, name, icon, Metrics.MenuButton, Palette.RoundButton).Place(Anchor.Bottom, slot * RowPitch * (RightToLeft.Reads ? -1 : 1), RowLift);
 
-    /// <summary>The column of daily features down the menu's left side, 65 in from its edge.</summary>
-    private static Button SideButton(Node parent, string name, string icon, float y) =>
-        Ui.RoundButton(parent, name, icon, SideButtonSide, Palette.RoundButton).Place(Anchor.Left, 65, y);
+    /// <summary>
+    /// Place <paramref name="slot"/> of the column of daily features down the menu's reading side, counted from the
+    /// calendar at its head (0); on the right it stands one place lower, below the coin counter.
+    /// </summary>
+    private static Button SideButton(Node parent, string name, string icon, int slot)
+    {
+        var button = Ui.RoundButton(parent, name, icon, SideButtonSide, Palette.RoundButton);
+        return RightToLeft.Reads
+            ? button.Place(Anchor.Right, -SideInset, SideTop - slot * SidePitch)
+            : button.Place(Anchor.Left, SideInset, SideTop - (slot - 1) * SidePitch);
+    }
 }

@@ -39,7 +39,8 @@ public sealed class OfflineEarning : Behaviour
         getRewardButton.AddListener(Collect);
         adButton.AddListener(DoubleEarnings);
         NotificationCenter.Default.Register(NotificationKey.ViewRewardAd, this, OnViewAd);
-        if (window.GetComponent<BaseWindow>() is { } popup) popup.Hidden += RunAfterwards;
+        // The popup pops out as the doubling advert starts; what waits comes after the advert, once its coins are counted.
+        if (window.GetComponent<BaseWindow>() is { } popup) popup.Hidden += () => { if (!_isViewAd) RunAfterwards(); };
     }
 
     protected override void OnApplicationQuit()
@@ -119,11 +120,12 @@ public sealed class OfflineEarning : Behaviour
     private void OnViewAd(NotificationMessage message)
     {
         if (!_isViewAd) return;
+        _isViewAd = false;
         // An advert that could not be shown still leaves the player the plain amount.
         var doubled = message.objectInfo is true;
         if (Credit(doubled ? AdvertMultiplier : 1) && doubled) TaskDataHandler.instance.Report(TaskType.DoubleGetReward);
-        HideWindow();
-        _isViewAd = false;
+        if (window.ActiveSelf) HideWindow();
+        else RunAfterwards();
     }
 
     /// <summary>Credits the shown amount times <paramref name="multiplier"/>, once; says whether it did.</summary>

@@ -13,6 +13,8 @@ public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
     public int columns = 1;
     /// <summary>Distance between the centres of neighbouring cells.</summary>
     public Vector2 spacing = new(200, 200);
+    /// <summary>Rows fill from the right, for a language read that way.</summary>
+    public bool rightToLeft;
     /// <summary>Gap above the first row.</summary>
     public float top;
     /// <summary>How far one wheel notch scrolls.</summary>
@@ -77,9 +79,11 @@ public sealed class GridScrollView : Behaviour, IDragHandler, IScrollHandler
     private void LayOut()
     {
         _laidOut = content.ChildCount;
-        var left = -(columns - 1) * spacing.X / 2;
+        var first = -(columns - 1) * spacing.X / 2;
+        var step = spacing.X;
+        if (rightToLeft) (first, step) = (-first, -step);
         for (var i = 0; i < content.ChildCount; i++)
-            content.Children[i].LocalPosition = new Vector3(left + i % columns * spacing.X, -(top + (i / columns + 0.5f) * spacing.Y), 0);
+            content.Children[i].LocalPosition = new Vector3(first + i % columns * step, -(top + (i / columns + 0.5f) * spacing.Y), 0);
         _firstRow = _lastRow = -1;
         _offset = float.NaN;
     }

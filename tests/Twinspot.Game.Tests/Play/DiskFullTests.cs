@@ -38,7 +38,7 @@ public sealed class DiskFullTests
         store.Full = true;
         game.Host.Step();
         Assert.Equal([toast], Toasts());
-        game.Host.Run(3f);
+        game.Host.Run(10f); // a long toast stays a while, to be read
         Assert.Empty(Toasts());
 
         var item = game.Panel.item1;

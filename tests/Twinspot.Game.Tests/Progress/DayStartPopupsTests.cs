@@ -70,4 +70,23 @@ public sealed class DayStartPopupsTests
         Assert.Equal(coins, game.Record.coins);
         Assert.True(EconomyGame.Find($"{CheckIn}/window/ClaimButton").GetComponent<Button>()!.Interactable);
     }
+
+    [Theory]
+    [InlineData(true, 200 + 2 * 600)]
+    [InlineData(false, 200 + 600)] // closed before its end: the plain amount, and the check-in all the same
+    public void The_days_check_in_waits_for_the_doubling_advert_to_finish(bool watchedToTheEnd, int coins)
+    {
+        using var game = Start();
+
+        game.Tap($"{Offline}/window/DoubleButton");
+        game.Host.Run(1f); // the earnings popup has popped out; the advert is still playing
+        Assert.Empty(Shown);
+
+        if (watchedToTheEnd) game.Rewarded.RaiseWatchedToTheEnd();
+        else game.Rewarded.RaiseClosed();
+        game.Host.Run(0.5f);
+
+        Assert.Equal([CheckIn], Shown);
+        Assert.Equal(coins, game.Record.coins);
+    }
 }

@@ -57,4 +57,57 @@ public class RightToLeftRowsTests
         Assert.Equal(rightToLeft, PlayFixture.Centre(onward).X < PlayFixture.Centre(gallery.Find("window")!).X);
         Assert.Equal(rightToLeft, onward.GetChild("Icon")!.WorldMatrix.M11 < 0);
     }
+
+    [Theory]
+    [InlineData("ar-EG", true)]
+    [InlineData("en-US", false)]
+    public void The_menu_s_column_and_row_of_buttons_start_from_the_reading_side_clear_of_the_coin_counter(string locale, bool rightToLeft)
+    {
+        using var game = new PlayFixture(services: new HostServices { SystemLanguage = locale });
+        var main = Platform.Scene.Find("Canvas")!.Find("Main")!;
+        var column = new[] { "CalendarButton", "TaskButton", "WheelButton", "RankButton" }.Select(name => main.GetChild(name)!).ToList();
+        var counter = Bounds(main.GetChild("CoinCounter")!);
+
+        foreach (var button in column)
+        {
+            Assert.Equal(rightToLeft, PlayFixture.Centre(button).X > PlayFixture.Centre(main).X);
+            var (min, max) = Bounds(button);
+            Assert.False(min.X < counter.Max.X && max.X > counter.Min.X && min.Y < counter.Max.Y && max.Y > counter.Min.Y,
+                $"{button.Name} overlaps the coin counter");
+        }
+        // Top to bottom in the same order either way, and in one column.
+        var ys = column.Select(b => PlayFixture.Centre(b).Y).ToList();
+        Assert.Equal(ys.OrderByDescending(y => y), ys);
+        Assert.Single(column.Select(b => MathF.Round(PlayFixture.Centre(b).X)).Distinct());
+
+        // The row along the bottom starts from the reading side too.
+        var row = new[] { "LevelsButton", "GalleryButton", "AchieveButton", "SetButton", "StoreButton" }.Select(name => PlayFixture.Centre(main.GetChild(name)!).X).ToList();
+        Assert.Equal(rightToLeft ? row.OrderByDescending(x => x) : row.Order(), row);
+    }
+
+    [Theory]
+    [InlineData("ar-EG", true)]
+    [InlineData("zh-CN", false)]
+    public void The_level_select_grid_reads_from_the_reading_side(string locale, bool rightToLeft)
+    {
+        using var game = new PlayFixture(services: new HostServices { SystemLanguage = locale });
+        game.Host.Click(PlayFixture.Centre(Platform.Scene.Find("LevelsButton")!));
+        game.Host.Step();
+        game.Host.Step();
+        var cells = StageManager.instance.stageItems;
+
+        var x = Enumerable.Range(0, 4).Select(i => PlayFixture.Centre(cells[i].Node).X).ToList();
+        // Levels 1 to 3 along the first row from the reading side, level 4 starting the next row on that side again.
+        Assert.Equal(rightToLeft, x[0] > x[1] && x[1] > x[2]);
+        Assert.Equal(!rightToLeft, x[0] < x[1] && x[1] < x[2]);
+        Assert.Equal(x[0], x[3], 1);
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        var a = node.LocalToWorld(min);
+        var b = node.LocalToWorld(max);
+        return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
+    }
 }

@@ -43,6 +43,20 @@ public sealed class ToastTests : IDisposable
         Assert.True(second.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData("No mail program opened. Write to us at help@twinspot.example")]
+    [InlineData("Share: https://twinspot.example/play/store/link")]
+    [InlineData("无法保存进度：磁盘已满。有空间后会自动保存。")]
+    public void A_long_toast_stays_long_enough_to_read_and_still_goes(string text)
+    {
+        var bar = MessageHandler.instance.Show(text);
+
+        _game.Host.Run(3f);
+        Assert.False(bar.IsDestroyed);
+        _game.Host.Run(7f);
+        Assert.True(bar.IsDestroyed);
+    }
+
     [Fact]
     public void An_empty_toast_still_shows_its_bar_with_the_sound()
     {
