@@ -178,6 +178,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Platform.Log.Info($"First frame drawn {(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds:0} ms after start.");
         // Nothing on screen needs the icon, so the first frame does not wait for it.
         WindowIcon.Apply(Window.Handle, LoadIcon());
+        _ahead.StartOpeningDecodes();
     }
 
     /// <summary>
