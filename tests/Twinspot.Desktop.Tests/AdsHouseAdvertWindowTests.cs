@@ -18,21 +18,19 @@ public sealed class AdsHouseAdvertWindowTests : IDisposable
     {
         using var x = XvfbServer.Start();
         using var game = new GameWindow(x, _dir, "--ads", "always");
-        bool CardShown(Screenshot s) => IsCream(s.At(_at.AdvertPanel));
+        bool CardShown(Screenshot s) => GameWindow.AdvertShown(s, _at);
 
-        // Below the caption, where the button shows its own colour whatever the caption's glyphs are.
-        game.WaitFor("menu.png", s => IsGreen(s.At(_at.Start - new Vector2(0, 55))), "the menu's start button").Dispose();
+        game.WaitFor("menu.png", s => GameWindow.MenuShown(s, _at), "the menu's start button").Dispose();
         game.Click(_at.Start);
-        // Below the caption, where the button shows its own colour.
-        game.WaitFor("level.png", s => IsOrange(s.At(_at.Tip - new Vector2(0, 22))), "the hint button").Dispose();
+        game.WaitFor("level.png", s => GameWindow.LevelShown(s, _at), "the hint button").Dispose();
         game.Click(_at.Tip);
 
-        using (var card = game.WaitUntilSteady("advert.png", new Area(_at.AdvertPanel, new Vector2(200, 40)), "the advert card", CardShown))
-            game.WaitFor("reward-earned.png", s => s.Difference(card, _at.AdvertRewardNote) > 3, "the advert's reward").Dispose();
+        game.WaitUntilSteady("advert.png", new Area(_at.AdvertPanel, new Vector2(200, 40)), "the advert card", CardShown).Dispose();
+        game.WaitFor("reward-earned.png", s => GameWindow.RewardNoted(s, _at), "the advert's reward").Dispose();
         game.Click(_at.AdvertClose);
 
         using (var after = game.WaitFor("hint.png", s => !CardShown(s), "the game after the advert"))
-            Assert.False(CardShown(after), $"the advert card is still up: {after.At(_at.AdvertPanel)}");
+            Assert.False(CardShown(after), "the advert card is still up");
         Poll.Until(() => game.Output.Contains("HandleRewardedAdClosed event received"), "the game to log the advert's close");
         Assert.Contains("HandleRewardedAdRewarded event received for 1 reward", game.Output);
     }

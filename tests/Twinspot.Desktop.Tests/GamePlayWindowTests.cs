@@ -44,16 +44,19 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
     /// <summary>Waits for a rewarded advert, watches it until its reward is earned, and closes it.</summary>
     private void WatchRewardedAdvert(GameWindow game, string name)
     {
-        using (var advert = game.WaitUntilSteady(name, new Area(_at.AdvertPanel, new Vector2(200, 40)), "the rewarded advert", AdvertShown))
-            game.WaitFor("reward-earned.png", s => s.Difference(advert, _at.AdvertRewardNote) > 3, "the advert's reward").Dispose();
+        game.WaitUntilSteady(name, new Area(_at.AdvertPanel, new Vector2(200, 40)), "the rewarded advert", AdvertShown).Dispose();
+        game.WaitFor("reward-earned.png", s => GameWindow.RewardNoted(s, _at), "the advert's reward").Dispose();
         game.Click(_at.AdvertClose);
     }
 
     /// <summary>The win window's green Continue button on its cream panel (the next level's grass is green too).</summary>
     private bool WinShown(Screenshot s) => s.Share(new Area(_at.Continue, new Vector2(300, 60)), IsGreen) > 0.3
-        && IsCream(s.At(_at.Continue + new Vector2(-380, 0))) && IsCream(s.At(_at.Continue + new Vector2(380, 0)));
+        && PanelBeside(s, -380) && PanelBeside(s, 380);
 
-    private bool AdvertShown(Screenshot s) => IsCream(s.At(_at.AdvertPanel));
+    /// <summary>The win window's panel <paramref name="dx"/> beside its Continue button: cream but for the panel's faint dots.</summary>
+    private bool PanelBeside(Screenshot s, float dx) => s.Share(new Area(_at.Continue + new Vector2(dx, 0), new Vector2(16, 16)), IsCream) > 0.6;
+
+    private bool AdvertShown(Screenshot s) => GameWindow.AdvertShown(s, _at);
 
     /// <summary>
     /// Waits for the win window, which shows 1.5 s after the last find and is covered by an interstitial half a

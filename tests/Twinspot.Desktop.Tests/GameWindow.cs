@@ -34,7 +34,21 @@ public sealed class GameWindow : IDisposable
         _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
-        Tools.Run(x.Display, "timeout", "30", "xdotool", "search", "--sync", "--onlyvisible", "--name", "^Twinspot$");
+        Poll.Until(WindowShown, "the game's window");
+    }
+
+    private bool WindowShown()
+    {
+        Assert.False(_process.HasExited, $"The game quit before its window showed: {Output}");
+        try
+        {
+            return Tools.Run(_x.Display, "xdotool", "search", "--onlyvisible", "--name", "^Twinspot$").Trim().Length > 0;
+        }
+        catch (InvalidOperationException)
+        {
+            // xdotool exits with an error while no window matches yet.
+            return false;
+        }
     }
 
     /// <summary>A new player who has already seen today's check-in window, so the menu starts with nothing over it.</summary>
@@ -94,7 +108,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Captures the screen again and again until <paramref name="done"/> holds, for at most 15 seconds; that screenshot.
+    /// Captures the screen again and again until <paramref name="done"/> holds, for at most <see cref="Poll.Patience"/>; that screenshot.
     /// A wait that runs out fails naming <paramref name="what"/> it waited for, with the last picture kept as <paramref name="name"/>.
     /// </summary>
     public Screenshot WaitFor(string name, Func<Screenshot, bool> done, string what)
@@ -138,8 +152,20 @@ public sealed class GameWindow : IDisposable
     public static bool MenuShown(Screenshot s, GameLayoutProbe at) =>
         s.Share(new Area(at.Start, new Vector2(320, 70)), ScreenMeasures.IsGreen) > 0.3 && !LevelShown(s, at);
 
-    /// <summary>Whether the play screen is up: its hint button's own orange, below the caption.</summary>
-    public static bool LevelShown(Screenshot s, GameLayoutProbe at) => ScreenMeasures.IsOrange(s.At(at.Tip - new Vector2(0, 22)));
+    /// <summary>Whether the play screen is up: most of a strip of its hint button below the caption is the button's own orange.</summary>
+    public static bool LevelShown(Screenshot s, GameLayoutProbe at) =>
+        s.Share(new Area(at.Tip - new Vector2(0, 22), new Vector2(40, 6)), ScreenMeasures.IsOrange) > 0.6;
+
+    /// <summary>Whether an advert card is up: a strip of its panel below the countdown, cream but for the panel's faint dots.</summary>
+    public static bool AdvertShown(Screenshot s, GameLayoutProbe at) =>
+        s.Share(new Area(at.AdvertPanel, new Vector2(200, 40)), ScreenMeasures.IsCream) > 0.8;
+
+    /// <summary>
+    /// Whether a rewarded advert's card says its reward is earned: that line is long enough to reach the left end of
+    /// the countdown's box, which the short countdown itself leaves bare. Judged on the picture alone, so the wait
+    /// holds however late it starts.
+    /// </summary>
+    public static bool RewardNoted(Screenshot s, GameLayoutProbe at) => s.Share(at.AdvertRewardNote, ScreenMeasures.IsTeal) > 0.1;
 
     /// <summary>Asks the game to quit as the window's close button does (SIGTERM) and waits for it to end.</summary>
     public void Close()

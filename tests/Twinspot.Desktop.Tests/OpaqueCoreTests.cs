@@ -30,7 +30,19 @@ public class OpaqueCoreTests
     public void A_see_through_texel_inside_the_rectangle_or_a_mostly_see_through_picture_gives_nothing()
     {
         Assert.True(Bar(200, 60, opaqueRows: 50, hole: (10, 20)).OpaqueCore().IsEmpty);
-        Assert.True(Bar(200, 60, opaqueRows: 50, roundCorners: true).OpaqueCore().IsEmpty);
         Assert.True(Bar(200, 60, opaqueRows: 20).OpaqueCore().IsEmpty);
+    }
+
+    [Fact]
+    public void A_panel_with_round_corners_gives_the_rectangle_clear_of_its_corners_and_all_opaque()
+    {
+        var panel = Bar(200, 60, opaqueRows: 50, roundCorners: true);
+
+        var core = panel.OpaqueCore();
+
+        Assert.Equal(new PixelRect(5, 5, 195, 45), core); // the corners' three texels, then the filtering margin
+        for (var y = core.Y0; y < core.Y1; y++)
+            for (var x = core.X0; x < core.X1; x++)
+                Assert.Equal(255, panel.Rgba[(y * 200 + x) * 4 + 3]);
     }
 }

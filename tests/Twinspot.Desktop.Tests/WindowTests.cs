@@ -144,10 +144,9 @@ public sealed class WindowTests : IDisposable
         game.BeginErrorReadLine();
         try
         {
-            var panelProbe = ShowcaseScene.PanelCenter + new Vector2(-100, 48);
             // The window can be mapped before its first frame is drawn.
-            var shown = WaitFor(x, "before.png", c => Near(ClickCounter.PanelColors[0].ToSk(), c), panelProbe);
-            AssertNear(ClickCounter.PanelColors[0].ToSk(), shown, "the panel before the click");
+            var shown = WaitForPanel(x, "before.png", ClickCounter.PanelColors[0].ToSk());
+            Assert.True(shown > PanelShare, $"the panel before the click is not its first colour ({shown:P0} of its top strip)");
             var window = FindWindow(x);
 
             var target = ShowcaseScene.ButtonCenter;
@@ -157,8 +156,8 @@ public sealed class WindowTests : IDisposable
             click(x, window);
 
             var expected = ClickCounter.PanelColors[clicks % ClickCounter.PanelColors.Length].ToSk();
-            var after = WaitFor(x, "after.png", c => Near(expected, c), panelProbe);
-            AssertNear(expected, after, $"the panel after {clicks} click(s)");
+            var after = WaitForPanel(x, "after.png", expected);
+            Assert.True(after > PanelShare, $"the panel after {clicks} click(s) is not {expected} ({after:P0} of its top strip)");
         }
         finally
         {
@@ -190,18 +189,25 @@ public sealed class WindowTests : IDisposable
         return window;
     }
 
-    /// <summary>Captures the screen until the pixel at <paramref name="probe"/> passes, for at most 15 seconds; the last pixel seen.</summary>
-    private SKColor WaitFor(XvfbServer x, string name, Func<SKColor, bool> done, Vector2 probe)
+    /// <summary>Most of the click counter's panel strip shows its colour once its label's glyphs are left out.</summary>
+    private const double PanelShare = 0.9;
+
+    /// <summary>
+    /// Captures the screen until the strip along the top of the click counter's panel, clear of its label, is
+    /// mostly <paramref name="colour"/>, for at most <see cref="Poll.Patience"/>; the share last seen.
+    /// </summary>
+    private double WaitForPanel(XvfbServer x, string name, SKColor colour)
     {
-        var pixel = default(SKColor);
-        // A wait that runs out returns the last pixel, for the caller's assertion to describe.
+        var strip = new Area(ShowcaseScene.PanelCenter + new Vector2(0, ShowcaseScene.PanelSize.Y / 2 - 10), new Vector2(ShowcaseScene.PanelSize.X - 20, 12));
+        var share = 0.0;
+        // A wait that runs out returns the last share, for the caller's assertion to describe.
         SpinWait.SpinUntil(() =>
         {
             using var shot = Capture(x, name);
-            pixel = shot.At(probe);
-            return done(pixel);
+            share = shot.Share(strip, c => Near(colour, c));
+            return share > PanelShare;
         }, Poll.Patience);
-        return pixel;
+        return share;
     }
 
     private Screenshot Capture(XvfbServer x, string name)

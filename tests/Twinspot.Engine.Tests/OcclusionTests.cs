@@ -21,6 +21,19 @@ public class OcclusionTests
     }
 
     [Fact]
+    public void A_backdrop_under_a_panel_of_many_cards_is_drawn_only_around_the_panel_and_the_screen_needs_no_clear()
+    {
+        var panel = new PixelRect(400, 200, 1500, 980);
+        var cards = Enumerable.Range(0, 14).Select(i => Opaque(new PixelRect(450 + i * 70, 300 + i % 3 * 200, 500 + i * 70, 400 + i % 3 * 200)));
+        var plan = new Occlusion();
+        plan.Plan([Opaque(Screen), Opaque(panel), .. cards]); // the cards drawn last, so met first
+
+        Assert.Equal(QuadVisibility.Pieces, plan.VisibilityOf(0));
+        Assert.Equal(Screen.Area - panel.Area, plan.PiecesOf(0).ToArray().Sum(p => p.Area));
+        Assert.True(plan.Hides(Screen));
+    }
+
+    [Fact]
     public void A_backdrop_behind_two_pictures_is_drawn_only_around_them_in_pieces_that_do_not_overlap()
     {
         var left = new PixelRect(30, 200, 950, 900);

@@ -19,6 +19,7 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
 {
     private const int Width = 1920, Height = 1080, MeasuredFrames = 60, SlideCheckFrame = 8;
     private const float Step = 1f / 60f;
+    private static readonly string[] MenuWindowButtons = ["CalendarButton", "TaskButton", "WheelButton", "RankButton", "StoreButton", "SetButton"];
 
     private readonly Microsoft.Xna.Framework.GraphicsDeviceManager _graphics;
     private readonly TextWriter _out;
@@ -68,6 +69,16 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
         foreach (var window in Platform.Scene.FindAll<BaseWindow>()) window.Node.SetActive(false);
         Frames(1);
         _out.WriteLine($"Drawn frames at {_box.WindowWidth}x{_box.WindowHeight} on {GraphicsAdapter.DefaultAdapter.Description}; CPU counts every thread of the process.");
+        Compare("menu, no input");
+        // The menu's windows stay open over the drifting backdrop, some with something of their own turning.
+        foreach (var button in MenuWindowButtons)
+        {
+            Click(Platform.Scene.Find(button)!);
+            Frames(60);
+            Compare($"menu under the window of {button}");
+            foreach (var window in Platform.Scene.FindAll<BaseWindow>()) window.Node.SetActive(false);
+            Frames(1);
+        }
 
         Click(Platform.Scene.Find("StartButton")!);
         LevelStart("first level, from the menu");

@@ -80,9 +80,9 @@ public sealed class PremultipliedPixels
     }
 
     /// <summary>
-    /// The opaque rectangle through the middle of the picture (a bar without its soft shadow), kept a few texels off
-    /// anything see-through so filtering inside it reads only opaque texels; empty when the middle is not opaque or
-    /// the opaque part is less than half the picture.
+    /// The opaque rectangle through the middle of the picture (a bar without its soft shadow, a panel inside its round
+    /// corners), kept a few texels off anything see-through so filtering inside it reads only opaque texels; empty
+    /// when the middle is not opaque or the opaque part is less than half the picture.
     /// </summary>
     public PixelRect OpaqueCore()
     {
@@ -93,10 +93,28 @@ public sealed class PremultipliedPixels
         var core = new PixelRect(x0 > 0 ? x0 + margin : 0, y0 > 0 ? y0 + margin : 0,
             x1 < Width ? x1 - margin : Width, y1 < Height ? y1 - margin : Height);
         if (core.Area * 2 < (long)Width * Height) return default;
-        for (var y = core.Y0; y < core.Y1; y++)
-            for (var x = core.X0; x < core.X1; x++)
-                if (Alpha(x, y) != 255) return default;
-        return core;
+        if (AllOpaque(core)) return core;
+        // Round corners: the rectangle moves in past them, as deep as the deepest corner is see-through along its diagonal.
+        var inset = margin + Math.Max(Math.Max(CornerDepth(x0, y0, 1, 1), CornerDepth(x1 - 1, y0, -1, 1)),
+            Math.Max(CornerDepth(x0, y1 - 1, 1, -1), CornerDepth(x1 - 1, y1 - 1, -1, -1)));
+        core = new PixelRect(x0 + inset, y0 + inset, x1 - inset, y1 - inset);
+        return core.Area * 2 >= (long)Width * Height && AllOpaque(core) ? core : default;
+    }
+
+    private bool AllOpaque(PixelRect r)
+    {
+        for (var y = r.Y0; y < r.Y1; y++)
+            for (var x = r.X0; x < r.X1; x++)
+                if (Alpha(x, y) != 255) return false;
+        return true;
+    }
+
+    /// <summary>How many texels from (x, y) inward along the diagonal (dx, dy) are see-through.</summary>
+    private int CornerDepth(int x, int y, int dx, int dy)
+    {
+        var depth = 0;
+        for (; x >= 0 && x < Width && y >= 0 && y < Height && Alpha(x, y) != 255; x += dx, y += dy) depth++;
+        return depth;
     }
 
     private byte Alpha(int x, int y) => Rgba[(y * Width + x) * 4 + 3];

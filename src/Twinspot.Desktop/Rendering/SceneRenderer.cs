@@ -43,6 +43,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly Occlusion _occlusion = new();
     private QuadExtent[] _extents = new QuadExtent[256];
     private bool[] _shadesBelow = new bool[256];
+    // Quads left out because the quads under them carry their colour in their own passes, and the shade each quad carries.
+    private bool[] _laidOver = new bool[256];
+    private Shade[] _shadeOf = new Shade[256];
     // Quads opaque in every pixel, drawn without blending; a quad with only an opaque middle (a bar above its
     // shadow) covers that middle, and is drawn without blending only there.
     private bool[] _opaque = new bool[256];
@@ -161,20 +164,15 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var cmd = ref commands[i];
-            if (i > 0 && _shadesBelow[i]) continue;
-            var shaded = i + 1 < commands.Length && _shadesBelow[i + 1];
-            if (shaded)
-            {
-                var c = commands[i + 1].Color;
-                _batch.SetShade(new Microsoft.Xna.Framework.Vector3(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f)), Math.Clamp(c.A, 0f, 1f));
-            }
+            if (_laidOver[i]) continue;
+            var shade = _shadeOf[i];
+            _batch.SetShade(shade.IsNone ? null : shade.Colour, shade.Alpha);
             // A quad that covers its pixels with opaque colour needs nothing of what lies below it.
             _batch.SetOpaque(!Plain && _opaque[i]);
             var core = _opaque[i] ? default : _extents[i].Cover;
             switch (_occlusion.VisibilityOf(i))
             {
                 case QuadVisibility.Hidden:
-                    // Not drawn, but a shade it was to carry must still be lifted before the quads after it.
                     break;
                 case QuadVisibility.Whole when core.IsEmpty:
                     _batch.SetScissor(Shifted(ClipScissor(cmd, box, windowScissor)));
@@ -196,7 +194,6 @@ public sealed class SceneRenderer : IDisposable
                     }
                     break;
             }
-            if (shaded) _batch.SetShade(null, 0);
         }
         _batch.Flush();
         _device.Viewport = new Viewport(0, _surfaceShift, box.WindowWidth, box.WindowHeight);
@@ -250,8 +247,15 @@ public sealed class SceneRenderer : IDisposable
         var commands = _drawList.Commands;
         if (_extents.Length < commands.Length) Array.Resize(ref _extents, commands.Length * 2);
         var fullScissor = new Rectangle(canvasPixels.X0, canvasPixels.Y0, canvasPixels.X1 - canvasPixels.X0, canvasPixels.Y1 - canvasPixels.Y0);
-        if (_shadesBelow.Length < commands.Length) Array.Resize(ref _shadesBelow, commands.Length * 2);
+        if (_shadesBelow.Length < commands.Length)
+        {
+            Array.Resize(ref _shadesBelow, commands.Length * 2);
+            Array.Resize(ref _laidOver, commands.Length * 2);
+            Array.Resize(ref _shadeOf, commands.Length * 2);
+        }
         if (_opaque.Length < commands.Length) Array.Resize(ref _opaque, commands.Length * 2);
+        // The highest quad so far that fills the whole canvas with opaque colour: nothing under it shows.
+        var floor = -1;
         for (var i = 0; i < commands.Length; i++)
         {
             _extents[i] = Extent(commands[i], box, fullScissor, out var solidShade, out _opaque[i]);
@@ -259,12 +263,31 @@ public sealed class SceneRenderer : IDisposable
             if (!steady && !_opaque[i]) _extents[i] = _extents[i] with { Cover = default };
             _shadesBelow[i] = !Plain && solidShade && i > 0 && _opaque[i - 1] && _extents[i - 1].IsCover
                 && _extents[i - 1].Cover == _extents[i - 1].Bounds && _extents[i - 1].Bounds == _extents[i].Bounds;
+            _shadeOf[i] = default;
+            _laidOver[i] = _shadesBelow[i];
+            if (_shadesBelow[i]) _shadeOf[i - 1] = Shade.Of(commands[i].Color);
+            if (_opaque[i] && _extents[i].Cover.Intersect(canvasPixels) == canvasPixels) floor = i;
+            else if (floor >= 0 && steady && !Plain && !_shadesBelow[i] && solidShade && _extents[i].Bounds == canvasPixels) LayOver(i, floor);
         }
         var plan = _extents.AsSpan(0, commands.Length);
-        // A shade laid over the picture below it in one pass draws no pixels of its own.
+        // A shade laid over the quads below it in their own passes draws no pixels of its own.
         for (var i = 1; i < commands.Length; i++)
-            if (_shadesBelow[i]) plan[i] = default;
+            if (_laidOver[i]) plan[i] = default;
         _occlusion.Plan(plan, useCovers: steady && !Plain);
+    }
+
+    /// <summary>
+    /// A see-through colour over the whole canvas (a popup's dimming shade), above an opaque quad filling the canvas,
+    /// is laid over each quad from that one up in the quad's own pass rather than drawn as a screen of its own: a shade
+    /// acts on each pixel as the same straight-line mix, so shading every layer gives the pixels shading their
+    /// sum would, and the quads under the opaque one do not show.
+    /// </summary>
+    private void LayOver(int shadeIndex, int floor)
+    {
+        var shade = Shade.Of(_drawList.Commands[shadeIndex].Color);
+        for (var i = floor; i < shadeIndex; i++)
+            if (!_laidOver[i]) _shadeOf[i] = _shadeOf[i].Then(shade);
+        _laidOver[shadeIndex] = true;
     }
 
     /// <param name="solidShade">

@@ -58,8 +58,19 @@ public sealed class Occlusion
             var quad = quads[i];
             _pieceRanges[i] = (0, 0);
             _visibility[i] = PlanOne(useCovers ? quad : quad with { Clear = default }, i);
-            if (useCovers && quad.IsCover) _covers.Add(quad.Cover.Intersect(quad.Bounds));
+            if (useCovers && quad.IsCover) AddCover(quad.Cover.Intersect(quad.Bounds));
         }
+    }
+
+    /// <summary>
+    /// Keeps the covers largest first: cutting a quad by the large ones first (a popup's panel before the cards on it)
+    /// leaves it in few pieces, where many small cuts first would reach the most pieces before the large one is used.
+    /// </summary>
+    private void AddCover(PixelRect cover)
+    {
+        var at = _covers.Count;
+        while (at > 0 && _covers[at - 1].Area < cover.Area) at--;
+        _covers.Insert(at, cover);
     }
 
     /// <summary>Whether the planned frame's opaque quads together hide every pixel of <paramref name="area"/>.</summary>
