@@ -48,6 +48,7 @@ public sealed class DayStartPopupsTests
         var window = EconomyGame.Find($"{CheckIn}/window");
         Assert.True(EconomyGame.Find(CheckIn).ActiveSelf);
         Assert.InRange(window.LocalScale.X, 0f, 0.25f); // one step into the pop-in, which swells to 1.1 over 0.2 s
+        Assert.Equal("Daily Check-in", window.Find("Ribbon/Title")!.GetComponent<Text>()!.Value);
         game.Host.Run(0.5f);
         Assert.Equal(1f, window.LocalScale.X, 3);
     }
