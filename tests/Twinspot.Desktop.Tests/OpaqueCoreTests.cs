@@ -45,4 +45,16 @@ public class OpaqueCoreTests
             for (var x = core.X0; x < core.X1; x++)
                 Assert.Equal(255, panel.Rgba[(y * 200 + x) * 4 + 3]);
     }
+
+    [Fact]
+    public void A_wedge_in_a_square_gives_the_texels_it_shows_with_one_clear_texel_round_them_and_a_picture_shown_to_its_edges_nothing()
+    {
+        var rgba = new byte[100 * 80 * 4];
+        for (var y = 10; y < 40; y++)
+            for (var x = 30; x < 30 + y; x++)
+                rgba[(y * 100 + x) * 4 + 3] = 128;
+
+        Assert.Equal(new PixelRect(29, 9, 70, 41), new PremultipliedPixels(100, 80, rgba).VisibleBounds());
+        Assert.True(Bar(200, 60, opaqueRows: 55).VisibleBounds().IsEmpty); // its shadow reaches the bottom row
+    }
 }

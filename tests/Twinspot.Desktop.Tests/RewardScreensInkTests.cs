@@ -17,6 +17,8 @@ public sealed class RewardScreensInkTests : IDisposable
     private static readonly (float Side, float Top, float Bottom) Well = (42f / 640, 40f / 440, 52f / 440);
     /// <summary>The ranking row's picture, drawn at the row's size: its face inside a 4-pixel rim, over a 3-pixel lip, less the face's edge line.</summary>
     private static readonly (float Side, float Top, float Bottom) RowWell = (6f / 860, 5f / 54, 8f / 54);
+    /// <summary>The task card's picture, drawn at the card's size: its well inside a 12-pixel rim at the sides, 10 at the top and 15 at the bottom, less the well's edge line.</summary>
+    private static readonly (float Side, float Top, float Bottom) TaskWell = (14f / 690, 12f / 124, 17f / 124);
     /// <summary>The panel picture's cream well inside its rim, from its art: x 36..864 of 900, y 34..654 of 700 from the top, less the well's edge line and a little air.</summary>
     private static readonly (float Side, float Top, float Bottom) PanelWell = (48f / 900, 40f / 700, 52f / 700);
     /// <summary>The candy button's face is flat between its rounded ends: 55..305 of its 360 across.</summary>
@@ -51,7 +53,7 @@ public sealed class RewardScreensInkTests : IDisposable
         {
             var (min, max) = TextInk.Bounds(card);
             var size = max - min;
-            var well = card.Name.StartsWith("Row") ? RowWell : Well;
+            var well = card.Name.StartsWith("Row") ? RowWell : card.Name.StartsWith("TaskItem") ? TaskWell : Well;
             var wellMin = min + new Vector2(size.X * well.Side, size.Y * well.Bottom);
             var wellMax = max - new Vector2(size.X * well.Side, size.Y * well.Top);
             foreach (var text in card.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0 && t.Node.ActiveInHierarchy))

@@ -72,11 +72,12 @@ public sealed class StoreTroubleTests
         using var folder = new TempFolder();
         Damage(folder, kind);
         var original = File.Exists(Database(folder)) ? File.ReadAllBytes(Database(folder)) : null;
-        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        // This thread's allocations only: tests of other classes run alongside in the same process.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
 
         using (var store = SqlitePreferenceStore.OpenOrRecover(folder.Path, () => Now, busySeconds: 1))
         {
-            Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < MemoryBound, "opening took too much memory");
+            Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < MemoryBound, "opening took too much memory");
             var (aside, why) = store.KeptAside!.Value;
             Assert.Equal(Database(folder) + ".damaged-20261224-081530", aside);
             Assert.Contains(reason, why);
@@ -137,11 +138,12 @@ public sealed class StoreTroubleTests
             _ => "/proc/self",
         };
         File.WriteAllText(folder.File("saves"), "not a folder");
-        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        // This thread's allocations only: tests of other classes run alongside in the same process.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
 
         var error = Assert.Throws<DataFolderException>(() => new SqlitePreferenceStore(path));
 
-        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < MemoryBound, "refusing took too much memory");
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < MemoryBound, "refusing took too much memory");
         Assert.StartsWith($"The data folder '{path}' cannot be used: ", error.Message);
         Assert.Contains(reason, error.Message);
         Assert.Contains("--data-dir", error.Message);

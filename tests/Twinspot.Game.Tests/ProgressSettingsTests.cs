@@ -88,11 +88,12 @@ public sealed class ProgressSettingsTests : IDisposable
     {
         var keys = Enumerable.Range(0, 20_000).Select(i => $"\"junk{i}\": {i}");
         var path = Override("{" + string.Join(",", keys) + ", \"EmailPath\": \"kept@studio.example\"}");
-        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        // This thread's allocations only: tests of other classes run alongside in the same process.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
 
         var settings = Shipped(path);
 
-        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < 64L << 20, "reading the settings took too much memory");
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < 64L << 20, "reading the settings took too much memory");
 
         Assert.Equal("kept@studio.example", settings["EmailPath"]);
         var line = Assert.Single(_log.Entries);

@@ -21,7 +21,7 @@ public class ArtBuilderTests(BuiltArt art) : IClassFixture<BuiltArt>
     {
         { "UI/button_green.png", 360, 120 }, { "UI/button_orange.png", 360, 120 }, { "UI/button_blue.png", 360, 120 },
         { "UI/button_grey.png", 360, 120 }, { "UI/button_round.png", 120, 120 }, { "UI/panel.png", 900, 700 },
-        { "UI/panel_small.png", 640, 440 }, { "UI/row.png", 860, 54 }, { "UI/title_ribbon.png", 640, 150 }, { "UI/topbar.png", 1920, 140 },
+        { "UI/panel_small.png", 640, 440 }, { "UI/row.png", 860, 54 }, { "UI/task_card.png", 690, 124 }, { "UI/title_ribbon.png", 640, 150 }, { "UI/topbar.png", 1920, 140 },
         { "UI/bottombar.png", 1920, 150 }, { "UI/frame.png", 900, 680 }, { "UI/backdrop_dim.png", 480, 270 },
         { "UI/toast_bar.png", 700, 90 }, { "UI/white.png", 4, 4 }, { "UI/hole_soft.png", 256, 256 },
         { "UI/lock.png", 160, 160 }, { "UI/level_cell.png", 220, 220 }, { "UI/level_cell_locked.png", 220, 220 },

@@ -101,6 +101,26 @@ public sealed class PremultipliedPixels
         return core.Area * 2 >= (long)Width * Height && AllOpaque(core) ? core : default;
     }
 
+    /// <summary>
+    /// The texels that show anything, with one clear texel round them so filtering at their edge reads only clear
+    /// texels beyond: drawn alone, they give the pixels the whole picture gives. Empty when they reach every edge.
+    /// </summary>
+    public PixelRect VisibleBounds()
+    {
+        int x0 = Width, y0 = Height, x1 = 0, y1 = 0;
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                if (Alpha(x, y) == 0) continue;
+                x0 = Math.Min(x0, x);
+                x1 = Math.Max(x1, x + 1);
+                y0 = Math.Min(y0, y);
+                y1 = Math.Max(y1, y + 1);
+            }
+        var visible = new PixelRect(Math.Max(x0 - 1, 0), Math.Max(y0 - 1, 0), Math.Min(x1 + 1, Width), Math.Min(y1 + 1, Height));
+        return visible == new PixelRect(0, 0, Width, Height) ? default : visible;
+    }
+
     private bool AllOpaque(PixelRect r)
     {
         for (var y = r.Y0; y < r.Y1; y++)

@@ -307,15 +307,19 @@ public sealed class SceneRenderer : IDisposable
         var clearCentre = default(PixelRect);
         var opaqueCore = default(PixelRect);
         var pictureSize = Vector2.One;
+        // Where the quad draws anything: a picture's clear margins are left out.
+        Vector2 drawnMin, drawnMax;
         if (cmd.Kind == DrawKind.Text)
         {
             if (_text.Get(TextRequestFor(cmd, box)) is not { } texture) return default;
             min = cmd.RectMin + texture.Layout.QuadMin;
             max = cmd.RectMin + texture.Layout.QuadMax;
+            (drawnMin, drawnMax) = (min, max);
         }
         else if (cmd.Image!.Material?.Kind == MaterialKind.HoleMask)
         {
             (min, max) = (cmd.RectMin, cmd.RectMax);
+            (drawnMin, drawnMax) = (min, max);
             splittable = false;
         }
         else
@@ -332,10 +336,11 @@ public sealed class SceneRenderer : IDisposable
                 if (opacity == PictureOpacity.Mixed && cmd.Color.A >= 1f) opaqueCore = _sprites.OpaqueCoreOf(framed, grey);
                 pictureSize = new Vector2(framed.Width, framed.Height);
             }
+            (drawnMin, drawnMax, _) = Trimmed(cmd, min, max, u1, grey);
         }
 
         Span<Vector2> c = stackalloc Vector2[4];
-        Corners(transform, min, max, c);
+        Corners(transform, drawnMin, drawnMax, c);
         for (var k = 0; k < 4; k++) c[k] = box.CanvasToWindow(c[k]);
         var lo = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
         var hi = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
@@ -408,7 +413,24 @@ public sealed class SceneRenderer : IDisposable
         var color = grey ? GreyOf(cmd.Color) : cmd.Color;
         var texture = image.Sprite == null ? _batch.White : _sprites.Get(image.Sprite, grey);
         if (texture == null) return;
-        AddQuad(texture, cmd.Transform, min, max, 0, 0, u1, 1, Premultiply(color));
+        var (drawnMin, drawnMax, uv) = Trimmed(cmd, min, max, u1, grey);
+        AddQuad(texture, cmd.Transform, drawnMin, drawnMax, uv.X, uv.Y, uv.Z, uv.W, Premultiply(color));
+    }
+
+    /// <summary>
+    /// The part of an image's rectangle its picture's visible texels fill, and their texture coordinates (u0, v0, u1, v1,
+    /// v from the top): a picture that shows a little of a large square (a wheel's segment) fills only that part.
+    /// </summary>
+    private (Vector2 Min, Vector2 Max, System.Numerics.Vector4 Uv) Trimmed(in DrawCommand cmd, Vector2 min, Vector2 max, float u1, bool grey)
+    {
+        var whole = new System.Numerics.Vector4(0, 0, u1, 1);
+        if (Plain || u1 < 1f || cmd.Image!.Sprite is not { Width: > 0, Height: > 0 } sprite) return (min, max, whole);
+        var visible = _sprites.VisibleOf(sprite, grey);
+        if (visible.IsEmpty) return (min, max, whole);
+        var uv = new System.Numerics.Vector4(visible.X0 / (float)sprite.Width, visible.Y0 / (float)sprite.Height,
+            visible.X1 / (float)sprite.Width, visible.Y1 / (float)sprite.Height);
+        var size = max - min;
+        return (new Vector2(min.X + uv.X * size.X, max.Y - uv.W * size.Y), new Vector2(min.X + uv.Z * size.X, max.Y - uv.Y * size.Y), uv);
     }
 
     private void DrawText(in DrawCommand cmd, Letterbox box)

@@ -37,6 +37,8 @@ public sealed class SpriteTextureCache : IDisposable
 
     public PixelRect OpaqueCoreOf(Sprite sprite, bool grey) => _cache.OpaqueCoreOf(sprite, grey);
 
+    public PixelRect VisibleOf(Sprite sprite, bool grey) => _cache.VisibleOf(sprite, grey);
+
     /// <summary>Starts decoding a picture that will be drawn soon.</summary>
     public void Prefetch(Sprite sprite) => _decodes.Prefetch(sprite);
 
@@ -80,7 +82,7 @@ public sealed class SpriteTextureCache : IDisposable
         }
         var texture = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
         texture.SetData(pixels.Rgba);
-        return new MadeTexture<Texture2D>(texture, decoded.Opacity, 4L * pixels.Width * pixels.Height, decoded.ClearCentre, decoded.OpaqueCore);
+        return new MadeTexture<Texture2D>(texture, decoded.Opacity, 4L * pixels.Width * pixels.Height, decoded.ClearCentre, decoded.OpaqueCore, decoded.Visible);
     }
 
     public void Dispose() => _cache.Dispose();

@@ -75,6 +75,10 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
     public PixelRect OpaqueCoreOf(Sprite sprite, bool grey) =>
         _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) && entry.Made != null ? entry.Made.OpaqueCore : default;
 
+    /// <summary>The texels of a partly see-through picture that show anything, once its texture exists; empty before or when they reach its edges.</summary>
+    public PixelRect VisibleOf(Sprite sprite, bool grey) =>
+        _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) && entry.Made != null ? entry.Made.Visible : default;
+
     /// <summary>Takes a texture made elsewhere (several decoded side by side) for a picture not yet held.</summary>
     public void Add(Sprite sprite, bool grey, MadeTexture<TTexture>? made)
     {

@@ -61,8 +61,9 @@ internal static class LevelSelectLayout
         frame.AddComponent<ClipRect>();
         Ui.Image(frame, "Image", null, PictureSize.X, PictureSize.Y, new Color(0.55f, 0.7f, 0.8f, 1));
         Ui.Image(cell.Node, "lock", "Icons/lock", 130, 130, new Color(0.3f, 0.3f, 0.35f, 1)).At(0, PictureY);
-        // The player's own level: a star on the frame's top right corner (on the cell, so the frame's clip leaves it whole).
-        Ui.Image(cell.Node, "custom", "UI/star", 96, 96, new Color(1f, 0.84f, 0.3f, 1)).At(PictureSize.X / 2 - 25, PictureY + PictureSize.Y / 2 - 25);
+        // The player's own level: a star on the frame's top corner at the end of the reading line (on the cell, so the frame's clip leaves it whole).
+        var starX = (PictureSize.X / 2 - 25) * (RightToLeft.Reads ? -1 : 1);
+        Ui.Image(cell.Node, "custom", "UI/star", 96, 96, new Color(1f, 0.84f, 0.3f, 1)).At(starX, PictureY + PictureSize.Y / 2 - 25);
         // On the cell picture's coloured band.
         Ui.Text(cell.Node, "Text", "", 300, 60, 42).At(0, -142).Outline = Palette.CaptionOutline;
         cell.Node.AddComponent<StageItem>().grayMaterial = grey;

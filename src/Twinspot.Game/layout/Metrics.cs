@@ -40,6 +40,9 @@ internal static class Metrics
     /// </summary>
     public const float CardRimSide = 0.075f, CardRimTop = 0.1f, CardRimBottom = 0.13f;
 
+    /// <summary>The task card picture "UI/task_card" is drawn at the card's own size: its cream well starts this far in from its sides, top and bottom.</summary>
+    public const float TaskCardRimSide = 12, TaskCardRimTop = 10, TaskCardRimBottom = 15;
+
     /// <summary>The ranking row picture "UI/row" is drawn at the row's own size, so its rim is this thin all round and its lip adds this much below.</summary>
     public const float RowRim = 4, RowLip = 3;
 

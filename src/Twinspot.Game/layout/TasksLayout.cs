@@ -10,6 +10,8 @@ internal static class TasksLayout
     private const float PanelW = 1600, PanelH = 860, CardW = 690, CardH = 124, PitchX = 720, PitchY = 138;
     /// <summary>Inside a card: the reward's column, the progress count, the collect button, and the air between them.</summary>
     private const float RewardColumn = 84, ProgressTextW = 76, CollectW = 150, Gap = 10;
+    /// <summary>The air between the card's rim and what stands at its ends.</summary>
+    private const float EndAir = 28;
     /// <summary>The plate that says every task is collected, near the shape of its picture so its rounded ends stay round.</summary>
     private const float AllDoneW = 780, AllDoneH = 96;
 
@@ -36,13 +38,15 @@ internal static class TasksLayout
     }
 
     /// <summary>
-    /// The inactive card template, everything inside the card's well: reward at the leading side, goal and progress in
-    /// the middle, collect at the far side.
+    /// The inactive card template on its own card picture "UI/task_card", drawn at the card's size so its rim stays
+    /// even; everything inside the card's well: reward at the leading side, goal and progress in the middle, collect
+    /// at the far side.
     /// </summary>
     private static TaskItem Card(Node list)
     {
-        var card = RewardParts.Tinted(list, "TaskItem", "UI/panel_small", CardW, CardH, RewardParts.Card).Node;
-        var well = Ui.CardWell(CardW, CardH);
+        var card = RewardParts.Tinted(list, "TaskItem", "UI/task_card", CardW, CardH, RewardParts.Card).Node;
+        var well = (Left: -CardW / 2 + Metrics.TaskCardRimSide + EndAir, Right: CardW / 2 - Metrics.TaskCardRimSide - EndAir,
+            Bottom: -CardH / 2 + Metrics.TaskCardRimBottom);
         var rewardX = well.Left + RewardColumn / 2;
         var collectX = well.Right - CollectW / 2;
         var middleLeft = well.Left + RewardColumn + Gap;

@@ -101,6 +101,8 @@ public class RightToLeftRowsTests
         Assert.Equal(rightToLeft, x[0] > x[1] && x[1] > x[2]);
         Assert.Equal(!rightToLeft, x[0] < x[1] && x[1] < x[2]);
         Assert.Equal(x[0], x[3], 1);
+        // The badge of the player's own level sits on the corner at the end of the reading line.
+        Assert.Equal(rightToLeft, cells[0].Node.GetChild("custom")!.LocalPosition.X < 0);
     }
 
     private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Bounds(Node node)

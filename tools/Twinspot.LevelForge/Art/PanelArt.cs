@@ -10,6 +10,7 @@ internal static class PanelArt
         yield return new ArtPiece("UI/panel.png", 900, 700, c => Panel(c, 900, 700, 64));
         yield return new ArtPiece("UI/panel_small.png", 640, 440, c => Panel(c, 640, 440, 52));
         yield return new ArtPiece("UI/row.png", 860, 54, Row);
+        yield return new ArtPiece("UI/task_card.png", 690, 124, TaskCard);
         yield return new ArtPiece("UI/title_ribbon.png", 640, 150, TitleRibbon);
         yield return new ArtPiece("UI/topbar.png", 1920, 140, c => Bar(c, 1920, 140, top: true));
         yield return new ArtPiece("UI/bottombar.png", 1920, 150, c => Bar(c, 1920, 150, top: false));
@@ -20,13 +21,14 @@ internal static class PanelArt
         yield return new ArtPiece("UI/hole_soft.png", 256, 256, HoleSoft);
     }
 
+    private static readonly Palette.Tone WarmRim = new(new(0xFF, 0xE3, 0xA8), new(0xF7, 0xC0, 0x6E), new(0xD9, 0x94, 0x45), Palette.Cream.Outline);
+
     /// <summary>A cream card inside a warm rim, with a soft inner well where the content sits.</summary>
     private static void Panel(SKCanvas canvas, int w, int h, float radius)
     {
         var outer = new SKRect(14, 12, w - 14, h - 24);
         using var rim = ArtKit.RoundRect(outer, radius);
-        var rimTone = new Palette.Tone(new(0xFF, 0xE3, 0xA8), new(0xF7, 0xC0, 0x6E), new(0xD9, 0x94, 0x45), Palette.Cream.Outline);
-        ArtKit.Raised(canvas, rim, rimTone, 6, 10, 9);
+        ArtKit.Raised(canvas, rim, WarmRim, 6, 10, 9);
 
         var inner = new SKRect(outer.Left + 22, outer.Top + 22, outer.Right - 22, outer.Bottom - 22);
         using var well = ArtKit.RoundRect(inner, radius - 18);
@@ -53,6 +55,26 @@ internal static class PanelArt
         using var well = ArtKit.RoundRect(inner, 11);
         using (var cream = ArtKit.Vertical(inner, Palette.Cream.Top, Palette.Cream.Bottom)) canvas.DrawPath(well, cream);
         using (var edge = ArtKit.Stroke(new SKColor(0xC9, 0x8A, 0x4B, 160), 1.5f)) canvas.DrawPath(well, edge);
+    }
+
+    /// <summary>
+    /// A daily task's card in the look of the window cards, drawn at the card's own size: the card picture stretched
+    /// this wide and flat would thicken its rim into slabs at the ends and flatten its corners. Its well starts
+    /// 12 pixels in from the sides, 10 from the top and 15 from the bottom (rim, lip and shadow).
+    /// </summary>
+    private static void TaskCard(SKCanvas canvas)
+    {
+        const float w = 690, h = 124;
+        var outer = new SKRect(5, 3, w - 5, h - 9);
+        using var rim = ArtKit.RoundRect(outer, 22);
+        ArtKit.Raised(canvas, rim, WarmRim, 3, 4, 4);
+
+        var inner = new SKRect(outer.Left + 7, outer.Top + 7, outer.Right - 7, outer.Bottom - 7);
+        using var well = ArtKit.RoundRect(inner, 15);
+        using (var edge = ArtKit.Stroke(new SKColor(0xC9, 0x8A, 0x4B), 3)) canvas.DrawPath(well, edge);
+        using (var cream = ArtKit.Vertical(inner, Palette.Cream.Top, Palette.Cream.Bottom)) canvas.DrawPath(well, cream);
+        ArtKit.InnerShadow(canvas, well, new SKColor(0xB8, 0x7A, 0x3E, 90), 8, 4, 3);
+        DotPattern(canvas, well, inner);
     }
 
     /// <summary>Faint polka dots on the cream, enough texture to feel crafted without disturbing text.</summary>
