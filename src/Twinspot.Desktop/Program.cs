@@ -16,6 +16,8 @@ public static class Program
     public static int Main(string[] args)
     {
         NativeHeap.KeepLargeBlocksReturnable();
+        // The saves are opened first thing on the session's worker: their library loads while the command line is read.
+        Task.Run(SqlitePreferenceStore.LoadLibrary);
         return new LaunchCommand().Invoke(args, Run);
     }
 

@@ -9,8 +9,8 @@ using Twinspot.Game.Layout;
 // then keeps playing frames with no further finds until the parent kills it.
 using var host = new HeadlessHost(new HostServices { Store = new SqlitePreferenceStore(args[0]), DataFolder = args[1] });
 GameSceneBuilder.Build();
-host.Step();
-// A day's first start opens popups (check-in, earnings) over the menu; the probe goes straight to play.
+host.Run(0.1f);
+// A day's first start opens popups (check-in, earnings) over the menu once it has shown; the probe goes straight to play.
 foreach (var window in Platform.Scene.FindAll<BaseWindow>()) window.Node.SetActive(false);
 host.Step();
 host.Click(Centre(Platform.Scene.Find("StartButton")!));

@@ -7,6 +7,8 @@ namespace Twinspot.Benchmarks.Processes;
 /// window, taking turns on one Xvfb screen; medians and their ratio. <c>--game PATH</c> times another build of the
 /// game (a published one, whose code is compiled ahead) in place of the one beside the benchmark, and
 /// <c>--bare PATH</c> another build of this program for the bare window (published ahead too, for a like-for-like pair).
+/// <c>--reference PATH</c> also times an earlier build of the game in the same turns, so a change is judged against
+/// the build before it on the same machine load.
 /// </summary>
 public static partial class ColdStartCommand
 {
@@ -16,8 +18,10 @@ public static partial class ColdStartCommand
     {
         var gameExecutable = Argument(args, "--game") ?? Path.Combine(AppContext.BaseDirectory, "twinspot");
         var bareExecutable = Argument(args, "--bare") ?? Path.Combine(AppContext.BaseDirectory, "Twinspot.Benchmarks");
-        foreach (var (what, path) in new[] { ("game", gameExecutable), ("bare window", bareExecutable) })
+        var referenceExecutable = Argument(args, "--reference");
+        foreach (var (what, path) in new[] { ("game", gameExecutable), ("bare window", bareExecutable), ("reference", referenceExecutable) })
         {
+            if (path == null) continue;
             if (File.Exists(path)) continue;
             Console.WriteLine($"coldstart: no {what} at {path}");
             return 2;
@@ -26,14 +30,19 @@ public static partial class ColdStartCommand
         if (display == null) return 2;
         var game = new List<double>();
         var bare = new List<double>();
+        var reference = new List<double>();
         for (var i = 0; i < Runs; i++)
         {
             bare.Add(FirstFrame(bareExecutable, display, "bare-window"));
             game.Add(FirstFrame(gameExecutable, display));
+            if (referenceExecutable != null) reference.Add(FirstFrame(referenceExecutable, display));
         }
         double Median(List<double> xs) => xs.Order().ElementAt(xs.Count / 2);
         Console.WriteLine($"cold start to the first frame, drawn at 1920x1080 on Xvfb, median of {Runs}: game menu {Median(game):0} ms, "
             + $"bare MonoGame window {Median(bare):0} ms: ratio {Median(game) / Median(bare):0.00} (game {string.Join(", ", game)}; bare {string.Join(", ", bare)})");
+        if (referenceExecutable != null)
+            Console.WriteLine($"reference build, same turns: {Median(reference):0} ms: ratio to the bare window {Median(reference) / Median(bare):0.00} "
+                + $"(reference {string.Join(", ", reference)})");
         return 0;
     }
 

@@ -178,12 +178,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Platform.Log.Info($"First frame drawn {(DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalMilliseconds:0} ms after start.");
         // Nothing on screen needs the icon, so the first frame does not wait for it.
         WindowIcon.Apply(Window.Handle, LoadIcon());
+        _ahead.StartOpeningDecodes();
     }
 
-    /// <summary>Waits out the rest of the shortest frame, whether or not the last one was drawn.</summary>
+    /// <summary>
+    /// Waits out the rest of the shortest frame, whether or not the last one was drawn; not before the first frame
+    /// drawn, which follows the window's undrawn first update and has nothing on screen to keep pace with.
+    /// </summary>
     private void Pace()
     {
-        var spare = MinFrameTime - _frameClock.Elapsed;
+        var spare = _frames == 1 ? TimeSpan.Zero : MinFrameTime - _frameClock.Elapsed;
         if (spare > TimeSpan.Zero) Thread.Sleep(spare);
         _frameClock.Restart();
     }

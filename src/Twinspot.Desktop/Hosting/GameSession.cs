@@ -85,7 +85,7 @@ public static class GameSession
     /// </summary>
     public static void ReadCurrentLevelAhead() => AppManager.instance.LoadCurrentLevelAhead();
 
-    /// <summary>The windows the menu opens by itself as it first shows (a new day's check-in), before they open.</summary>
+    /// <summary>The windows the menu opens by itself just after it first shows (a new day's check-in), before they open.</summary>
     public static IEnumerable<Node> WindowsOpeningByThemselves() =>
         CheckInPanel.OpensByItself && Platform.Scene.FindFirst<MainPanel>()?._checkInPanel is { } checkIn ? [checkIn.Node] : [];
 

@@ -11,6 +11,7 @@ namespace Twinspot.Desktop.Rendering;
 public sealed class FirstFrameAhead
 {
     private readonly Dictionary<TextRequest, RenderedText?> _texts = new();
+    private readonly List<Node> _opening = new();
 
     public FirstFrameAhead(TextRasterizer rasterizer)
     {
@@ -26,7 +27,10 @@ public sealed class FirstFrameAhead
     /// Starts the decodes and rasterises the labels of what the scene shows now, as a window of the given size
     /// would draw it. Runs before anything else uses the decodes or the rasteriser (whose fonts must be found).
     /// </summary>
-    /// <param name="opening">Windows the first frame shows opening, not yet shown: their pictures start decoding too.</param>
+    /// <param name="opening">
+    /// Windows opening by themselves just after the first frame, not yet shown: their pictures start decoding once
+    /// that frame is on screen (<see cref="StartOpeningDecodes"/>), so they do not hold it up.
+    /// </param>
     /// <param name="alongside">
     /// Other work for the first frame, run on another thread while the labels are rasterised; it may announce
     /// pictures to <see cref="Decodes"/>, but must leave the scene as it is.
@@ -38,9 +42,10 @@ public sealed class FirstFrameAhead
         // Pictures first: they decode on other threads while the labels are rasterised here.
         foreach (ref readonly var cmd in list.Commands)
             if (SceneRenderer.PictureOf(cmd) is var (sprite, grey)) Decodes.Start(sprite, grey);
-        foreach (var window in opening ?? [])
-            StartDecodes(window);
-        var other = alongside == null ? Task.CompletedTask : Task.Run(alongside);
+        _opening.AddRange(opening ?? []);
+        // A thread of its own: queued behind the decodes just started, it began only once they had run.
+        var other = alongside == null ? Task.CompletedTask : Task.Factory.StartNew(alongside, CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
             foreach (ref readonly var cmd in list.Commands)
@@ -54,6 +59,13 @@ public sealed class FirstFrameAhead
         {
             other.GetAwaiter().GetResult();
         }
+    }
+
+    /// <summary>Starts decoding the pictures of the windows opening by themselves, once the first frame is on screen.</summary>
+    public void StartOpeningDecodes()
+    {
+        foreach (var window in _opening) StartDecodes(window);
+        _opening.Clear();
     }
 
     /// <summary>The pictures of a window about to open, as it will show them: its parts that are hidden stay so.</summary>

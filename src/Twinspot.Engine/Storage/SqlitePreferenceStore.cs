@@ -78,6 +78,15 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     }
 
     /// <summary>
+    /// Loads the SQLite library and its native code, which takes tens of milliseconds the first time, so a store
+    /// opened later does not wait for it. Safe from any thread; a store opened meanwhile waits for it to finish.
+    /// </summary>
+    public static void LoadLibrary()
+    {
+        using var unopened = new SqliteConnection();
+    }
+
+    /// <summary>
     /// Opens the store of <paramref name="directory"/>; a damaged or foreign store file is first kept aside next to
     /// it as "preferences.db.damaged-&lt;time&gt;" (with its journal files) and a fresh store is made.
     /// <see cref="KeptAside"/> then says where it went and why, for the caller to log once its log is up.

@@ -16,6 +16,15 @@ public sealed class MainPanel : Behaviour
     /// <summary>How long the menu shows before the play screen's pictures are got ready: the menu's own first frames come first.</summary>
     private const float PlayScreenAheadDelay = 0.25f;
 
+    /// <summary>
+    /// Frames the menu shows before the day's popups open by themselves: its first frame on screen does not wait for
+    /// the labels and pictures of a window that pops in anyway, and the pop-in plays in full once it starts.
+    /// </summary>
+    private const int DayPopupsAfterFrames = 2;
+
+    /// <summary>The frame on which the day's popups open; none once they have.</summary>
+    private long? _dayPopupsFrame;
+
     protected override void OnEnable()
     {
         _descText.Value = string.Format("({0}/{1})", Math.Min(AppManager.instance.level + 1, AppManager.LevelCount), AppManager.LevelCount);
@@ -39,6 +48,13 @@ public sealed class MainPanel : Behaviour
             Node.SetActive(false);
             Platform.Scene.Find("Canvas")!.GetChild("Game")!.SetActive(true);
         });
+        _dayPopupsFrame = Platform.Time.FrameCount + DayPopupsAfterFrames;
+    }
+
+    protected override void Update()
+    {
+        if (_dayPopupsFrame is not { } frame || Platform.Time.FrameCount < frame) return;
+        _dayPopupsFrame = null;
         // Welcome back first, then the day's check-in once the earnings are closed: opened together they would stack.
         if (OfflineEarning.Instance is { } earning) earning.ShowOfflineEarnings(afterwards: OpenCheckIn);
         else OpenCheckIn();

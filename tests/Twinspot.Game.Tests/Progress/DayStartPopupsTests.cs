@@ -1,4 +1,5 @@
 using Twinspot.Engine;
+using Twinspot.Game.Tests.Play;
 
 namespace Twinspot.Game.Tests.Progress;
 
@@ -34,6 +35,22 @@ public sealed class DayStartPopupsTests
         using var game = Start(earningsDue, checkInDue);
 
         Assert.Equal(expected is null ? [] : [expected], Shown);
+    }
+
+    [Fact]
+    public void The_days_check_in_pops_in_from_its_start_once_the_menu_has_shown_alone_for_two_frames()
+    {
+        using var game = new PlayFixture(checkInOpensByItself: true, services: new HostServices { Clock = () => Now });
+        game.Host.Step();
+        Assert.False(EconomyGame.Find(CheckIn).ActiveSelf);
+
+        game.Host.Step();
+        var window = EconomyGame.Find($"{CheckIn}/window");
+        Assert.True(EconomyGame.Find(CheckIn).ActiveSelf);
+        Assert.InRange(window.LocalScale.X, 0f, 0.25f); // one step into the pop-in, which swells to 1.1 over 0.2 s
+        Assert.Equal("Daily Check-in", window.Find("Ribbon/Title")!.GetComponent<Text>()!.Value);
+        game.Host.Run(0.5f);
+        Assert.Equal(1f, window.LocalScale.X, 3);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using DailyTasks;
+using Twinspot.Game.Tests.Play;
 using Twinspot.Engine;
 using SaveType = UserDataHandler.SaveType;
 
@@ -28,6 +29,22 @@ public sealed class TaskReportTests
         game.Host.Run(2f);
         game.Tap($"{Tray}/SkipProp");
         Assert.Equal(0, Progress(TaskType.UsePropSkip));
+    }
+
+    [Fact]
+    public void A_hint_bought_with_an_advert_lights_a_difference_but_the_hint_prop_task_waits_for_the_prop()
+    {
+        using var game = new EconomyGame();
+        game.Game.StartLevel();
+        var tips = game.Record.propsTip;
+
+        game.Host.Click(PlayFixture.Centre(game.Game.Panel.tipButton.Node));
+        game.Rewarded.RaiseWatchedToTheEnd();
+        game.Host.Step();
+
+        Assert.True(Platform.Scene.FindFirst<GuideManager>()!.mask.Node.ActiveSelf);
+        Assert.Equal(tips, game.Record.propsTip);
+        Assert.Equal(0, Progress(TaskType.UsePropTip));
     }
 
     [Fact]
