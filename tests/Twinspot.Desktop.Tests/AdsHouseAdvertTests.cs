@@ -126,6 +126,39 @@ public sealed class AdsHouseAdvertTests : IDisposable
         Assert.Contains(countdown, Texts());
     }
 
+    [Theory]
+    [InlineData("ar-EG", true)]
+    [InlineData("en-US", false)]
+    public void A_house_advert_card_reads_from_the_side_its_words_do(string locale, bool rightToLeft)
+    {
+        _host.Dispose();
+        _host = new HeadlessHost(new HostServices { SystemLanguage = locale });
+        Platform.Resources.AddEmbeddedTexts(typeof(Language).Assembly);
+        Loaded(AdvertKind.Interstitial).Show();
+        _host.Step();
+
+        float X(string name) => Platform.Scene.Find(HouseAdvertCardLayout.CardName)!.Find("Panel/" + name)!.LocalPosition.X;
+        // The badge and the picture lead, the words follow them in reading order.
+        Assert.Equal(rightToLeft, X("Picture") > X("Title"));
+        Assert.Equal(rightToLeft, X("Badge") > X("Line"));
+        Assert.Equal(X("Badge"), X("BadgeText"));
+
+        // Once the close button comes, it stays clear of the badge.
+        _host.Run(2.1f);
+        var (badgeMin, badgeMax) = World(Platform.Scene.Find(HouseAdvertCardLayout.CardName)!.Find("Panel/Badge")!);
+        var (closeMin, closeMax) = World(Platform.Scene.Find(HouseAdvertCardLayout.CloseButtonName)!);
+        Assert.False(badgeMin.X < closeMax.X && badgeMax.X > closeMin.X && badgeMin.Y < closeMax.Y && badgeMax.Y > closeMin.Y,
+            $"the badge {badgeMin}..{badgeMax} lies under the close button {closeMin}..{closeMax}");
+    }
+
+    private static (Vector2 Min, Vector2 Max) World(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        var a = node.LocalToWorld(min);
+        var b = node.LocalToWorld(max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     [Fact]
     public void RewardedAdvertClosedEarlyGrantsNothing()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Twinspot.Desktop.Typography;
 using Twinspot.Engine;
 
 namespace Twinspot.Desktop.Sdk;
@@ -32,16 +33,20 @@ internal static class HouseAdvertCardLayout
         panel.Node.SetUniformScale(0.85f);
         panel.Node.TweenScale(1f, 0.2f);
 
-        Picture(panel.Node, "Badge", null, Gold, -430, 265, 110, 50);
-        Label(panel.Node, "BadgeText", HouseAdvertText.Of(HouseAdvertKey.Badge), -430, 265, 110, 50, 30, Ink).Bold = true;
+        // The card reads the way its words do: in a right-to-left language the badge and the picture lead on the right.
+        var lead = Bidi.IsRightToLeft(feature.Title) ? -1 : 1;
+        // The badge's word keeps a little air inside the gold, so a long one ("Anuncio", "Реклама") never meets its edges;
+        // on the right it stays clear of the close button in that corner.
+        Picture(panel.Node, "Badge", null, Gold, -395 * lead, 265, 130, 50);
+        Label(panel.Node, "BadgeText", HouseAdvertText.Of(HouseAdvertKey.Badge), -395 * lead, 265, 110, 50, 30, Ink).Bold = true;
 
-        var tile = Picture(panel.Node, "Picture", "UI/button_round", Teal, -300, 20, 300, 300);
+        var tile = Picture(panel.Node, "Picture", "UI/button_round", Teal, -300 * lead, 20, 300, 300);
         var icon = feature.Icon == null ? null : Picture(tile.Node, "Icon", feature.Icon, Color.Clear, 0, 0, 180, 180);
         if (icon?.Sprite == null) Label(tile.Node, "Glyph", feature.Glyph, 0, 0, 240, 180, 110, Color.White).Bold = true;
 
-        Label(panel.Node, "Title", feature.Title, 170, 140, 620, 130, 62, Ink).Bold = true;
-        Label(panel.Node, "Line", feature.Line, 170, 10, 620, 130, 38, Ink);
-        var countdown = Label(panel.Node, "Countdown", "", 170, -170, 620, 70, 36, Teal);
+        Label(panel.Node, "Title", feature.Title, 170 * lead, 140, 620, 130, 62, Ink).Bold = true;
+        Label(panel.Node, "Line", feature.Line, 170 * lead, 10, 620, 130, 38, Ink);
+        var countdown = Label(panel.Node, "Countdown", "", 170 * lead, -170, 620, 70, 36, Teal);
         countdown.Bold = true;
 
         var close = Picture(panel.Node, CloseButtonName, "UI/button_round", Teal, 0, 0, 96, 96);

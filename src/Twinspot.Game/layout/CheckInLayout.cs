@@ -12,6 +12,9 @@ internal static class CheckInLayout
     /// <summary>Wide enough for "come back tomorrow" in every language at a readable size.</summary>
     private const float ClaimWidth = 560;
     private static readonly Color Shadow = new(0.3f, 0.18f, 0.08f, 0.35f);
+    /// <summary>The panel's cream well inside its rim: its size, and its middle from the panel's.</summary>
+    private static readonly Vector2 WellSize = new(Width * (1 - 2 * Metrics.PanelRimSide), Height * (1 - Metrics.PanelRimTop - Metrics.PanelRimBottom));
+    private static readonly Vector2 WellCentre = new(0, Height * (Metrics.PanelRimBottom - Metrics.PanelRimTop) / 2);
     private static readonly Color Rays = new(1, 0.9f, 0.4f, 0.4f);
     private static readonly Color Grey = new(0.7f, 0.7f, 0.72f, 1);
 
@@ -51,7 +54,12 @@ internal static class CheckInLayout
     private static DailRewardItem DayCell(Node parent, int day, Vector2 position)
     {
         var cell = Ui.Node(parent, $"Day{day + 1}", Cell, Cell).At(position.X, position.Y);
-        var effect = Ui.Image(cell, "EffectBg", "Win/rays", Cell * 2, Cell * 2, Rays).Node;
+        // The rays reach further than a corner day has room for: a clip over the panel's well, laid behind the day,
+        // stops them at the rim.
+        var toWell = WellCentre - position;
+        var clip = Ui.Node(cell, "RaysClip", WellSize.X, WellSize.Y).At(toWell.X, toWell.Y);
+        clip.AddComponent<ClipRect>();
+        var effect = Ui.Image(clip, "EffectBg", "Win/rays", Cell * 2, Cell * 2, Rays).At(-toWell.X, -toWell.Y).Node;
         var shadow = Ui.Image(cell, "NormalBg", "UI/level_cell", Cell + 12, Cell + 12, Shadow).At(0, -6);
         shadow.Color = Shadow;
         var normal = Ui.Image(cell, "normal", "UI/level_cell", Cell, Cell, Palette.Cream).Node;

@@ -34,6 +34,9 @@ internal static class Metrics
     /// <summary>The share of a popup's height the bottom rim of its panel picture "UI/panel" takes.</summary>
     public const float PanelRimBottom = 46f / 700;
 
+    /// <summary>The shares of a popup's width (each side) and height (top) the rim of its panel picture "UI/panel" takes.</summary>
+    public const float PanelRimSide = 36f / 900, PanelRimTop = 34f / 700;
+
     /// <summary>
     /// The card picture "UI/panel_small" is stretched to each card, so its rim takes these shares of the card's width
     /// (each side), height (top) and height (bottom); what a card shows goes inside the cream well they leave.

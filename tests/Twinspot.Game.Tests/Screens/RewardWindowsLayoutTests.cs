@@ -109,6 +109,35 @@ public class RewardWindowsLayoutTests
         }
     }
 
+    [Fact]
+    public void The_rays_behind_today_s_check_in_day_stay_inside_the_panel_s_well()
+    {
+        using var game = Open("CheckInPanel");
+
+        var panel = Canvas.Find("CheckInPanel/window")!;
+        var (min, max) = Bounds(panel);
+        var size = max - min;
+        var wellMin = min + new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Bottom);
+        var wellMax = max - new Vector2(size.X * PanelWell.Side, size.Y * PanelWell.Top);
+        for (var day = 1; day <= CheckInLayout.Days; day++)
+        {
+            // The rays turn and fade out at the edge of their picture's circle; where a clip holds them, they stop at it.
+            var rays = panel.Find($"Day{day}")!.SelfAndDescendants().Single(n => n.Name == "EffectBg");
+            var corners = rays.GetWorldCorners();
+            var centre = (corners[0] + corners[2]) / 2;
+            var reach = new Vector2(Vector2.Distance(corners[0], corners[2]) / (2 * MathF.Sqrt(2)));
+            var (rMin, rMax) = (centre - reach, centre + reach);
+            for (var holder = rays.Parent; holder != null; holder = holder.Parent)
+                if (holder.GetComponent<ClipRect>() != null)
+                {
+                    var (cMin, cMax) = Bounds(holder);
+                    (rMin, rMax) = (Vector2.Max(rMin, cMin), Vector2.Min(rMax, cMax));
+                }
+            Assert.True(rMin.X >= wellMin.X - 1 && rMin.Y >= wellMin.Y - 1 && rMax.X <= wellMax.X + 1 && rMax.Y <= wellMax.Y + 1,
+                $"day {day}'s rays reach {rMin}..{rMax}, past the panel's well {wellMin}..{wellMax}");
+        }
+    }
+
     /// <summary>The least air a window's board of cards keeps from its panel's rim and from the ribbon above it.</summary>
     private const float BoardAir = 24;
 
