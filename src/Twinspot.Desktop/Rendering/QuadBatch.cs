@@ -25,6 +25,7 @@ public sealed class QuadBatch : IDisposable
     private Vector3? _shade;
     private float _shadeAlpha;
     private bool _opaque;
+    private bool _nearest;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -53,6 +54,7 @@ public sealed class QuadBatch : IDisposable
         _texture = null;
         _shade = null;
         _opaque = false;
+        _nearest = false;
     }
 
     public void SetScissor(Rectangle scissor)
@@ -84,6 +86,17 @@ public sealed class QuadBatch : IDisposable
         if (opaque == _opaque) return;
         Flush();
         _opaque = opaque;
+    }
+
+    /// <summary>
+    /// Samples what comes next at the nearest texel instead of filtering four: for textures drawn texel for pixel,
+    /// where both give the same colours and the software renderer does a quarter of the reads.
+    /// </summary>
+    public void SetNearest(bool nearest)
+    {
+        if (nearest == _nearest) return;
+        Flush();
+        _nearest = nearest;
     }
 
     /// <summary>
@@ -125,6 +138,7 @@ public sealed class QuadBatch : IDisposable
         if (_quadCount == 0 || _texture == null) { _quadCount = 0; return; }
         _device.ScissorRectangle = _scissor;
         _device.BlendState = _opaque ? BlendState.Opaque : BlendState.AlphaBlend;
+        _device.SamplerStates[0] = _nearest ? SamplerState.PointClamp : SamplerState.LinearClamp;
         _effect.Texture = _texture;
         // The effect's fog blends towards its colour by a factor linear in depth; every vertex lies at depth 0,
         // where this start and end give exactly the shade's alpha.

@@ -52,6 +52,7 @@ public sealed class SceneRenderer : IDisposable
     // shadow) covers that middle, and is drawn without blending only there.
     private bool[] _opaque = new bool[256];
     private readonly List<PixelRect> _aroundCore = new();
+    private readonly DrawnSizeCopies _copies;
 
     /// <param name="decodes">Decodes started before the window opened, if any.</param>
     public SceneRenderer(GraphicsDevice device, TextTextureCache text, PictureDecodes? decodes = null)
@@ -60,6 +61,7 @@ public sealed class SceneRenderer : IDisposable
         _batch = new QuadBatch(device);
         _text = text;
         _sprites = new SpriteTextureCache(device, decodes);
+        _copies = new DrawnSizeCopies(device);
         PicturePrefetch.Listener = _sprites.Prefetch;
     }
 
@@ -67,6 +69,9 @@ public sealed class SceneRenderer : IDisposable
     private int _surfaceShift;
 
     public SpriteTextureCache Sprites => _sprites;
+
+    /// <summary>The copies of large pictures at the size they show (benchmarks count them).</summary>
+    public DrawnSizeCopies Copies => _copies;
 
     /// <summary>What the last drawn frame cost: pixels filled by its quads and whether the canvas was cleared.</summary>
     public FrameFill LastFill { get; private set; }
@@ -116,7 +121,8 @@ public sealed class SceneRenderer : IDisposable
     /// driver has built its drawing programs before the first frame needs them: on a software renderer each costs
     /// a compile of several milliseconds.
     /// </summary>
-    public void WarmUp(Letterbox box)
+    /// <param name="nearest">The ways of drawing a picture's copy texel for pixel instead, which the first screen has no need of.</param>
+    public void WarmUp(Letterbox box, bool nearest = false)
     {
         var (vx, vy, vw, vh) = box.CanvasPixels;
         _device.Viewport = new Viewport(vx, vy, vw, vh);
@@ -127,6 +133,7 @@ public sealed class SceneRenderer : IDisposable
             foreach (var shaded in new[] { false, true })
             {
                 _batch.SetOpaque(opaque);
+                _batch.SetNearest(nearest);
                 _batch.SetShade(shaded ? shade : null, 0.5f);
                 _batch.AddRect(Vector2.Zero, Platform.CanvasSize, XnaColor.White);
             }
@@ -139,11 +146,17 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Letterbox box)
     {
         var madeTextures = MakeTextures(box);
+        _copies.BeginFrame(_batch);
         // The play screen's pictures, clipped and partly covered, take ways through this code the menu does not; they
         // would otherwise be compiled in the level's first frame.
         if (++_framesDrawn == CompileAheadAfterFrames)
+        {
             CodeAhead.Compile([typeof(SceneRenderer), typeof(Occlusion), typeof(QuadBatch), typeof(Letterbox), typeof(PixelRect),
-                typeof(Rectangle), typeof(List<PixelRect>)]);
+                typeof(Rectangle), typeof(List<PixelRect>), typeof(DrawnSizeCopies)]);
+            // So are the drawing programs for making the level's picture copies and drawing them.
+            _copies.WarmUp(_batch);
+            WarmUp(box, nearest: true);
+        }
         var (vx, vy, vw, vh) = box.CanvasPixels;
         var canvasPixels = new PixelRect(vx, vy, vx + vw, vy + vh);
         // A vibration shakes the whole picture for a moment; the pixels a quad covers are then not where it was planned.
@@ -235,7 +248,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (cmd.Kind == DrawKind.Text) DrawText(cmd, box);
         else if (cmd.Image?.Material?.Kind == MaterialKind.HoleMask) DrawHoleMask(cmd, box, fullScissor);
-        else DrawImage(cmd);
+        else DrawImage(cmd, box);
     }
 
     /// <summary>The command's clip in the window's own pixels (top-left origin), within <paramref name="fullScissor"/>.</summary>
@@ -411,7 +424,7 @@ public sealed class SceneRenderer : IDisposable
         return (min, max, u1);
     }
 
-    private void DrawImage(in DrawCommand cmd)
+    private void DrawImage(in DrawCommand cmd, Letterbox box)
     {
         var image = cmd.Image!;
         var grey = image.Material?.Kind == MaterialKind.Grey;
@@ -420,7 +433,32 @@ public sealed class SceneRenderer : IDisposable
         var texture = image.Sprite == null ? _batch.White : _sprites.Get(image.Sprite, grey);
         if (texture == null) return;
         var (drawnMin, drawnMax, uv) = Trimmed(cmd, min, max, u1, grey);
+        if (image.Sprite != null && !Plain && DrawCopy(texture, cmd.Transform, drawnMin, drawnMax, uv, box, Premultiply(color))) return;
         AddQuad(texture, cmd.Transform, drawnMin, drawnMax, uv.X, uv.Y, uv.Z, uv.W, Premultiply(color));
+    }
+
+    /// <summary>
+    /// Draws a large picture shown smaller than its texture from its copy at the size it shows, texel for pixel, placed
+    /// on whole pixels; false when it has no copy (yet). At rest the copy lies within half a pixel of where the
+    /// picture would be drawn; moving, it steps by whole pixels.
+    /// </summary>
+    private bool DrawCopy(Texture2D texture, Matrix3x2 transform, Vector2 min, Vector2 max, System.Numerics.Vector4 uv, Letterbox box, XnaColor color)
+    {
+        if (!IsAxisAligned(transform) || transform.M11 <= 0f || transform.M22 <= 0f) return false;
+        var topLeft = box.CanvasToWindow(Vector2.Transform(new Vector2(min.X, max.Y), transform));
+        var bottomRight = box.CanvasToWindow(Vector2.Transform(new Vector2(max.X, min.Y), transform));
+        var texels = new Vector2((uv.Z - uv.X) * texture.Width, (uv.W - uv.Y) * texture.Height);
+        if (DrawnSizeCopies.PixelsFor(topLeft, bottomRight, texels) is not { } pixels) return false;
+        if (_copies.Take(texture, uv, pixels) is not { } copy) return false;
+        // Back into canvas units by the viewport's own scale, so the corners land on the pixel corners exactly.
+        var (vx, vy, vw, vh) = box.CanvasPixels;
+        var canvas = Platform.CanvasSize;
+        Vector2 Canvas(int x, int y) => new((x - vx) * canvas.X / vw, canvas.Y - (y - vy) * canvas.Y / vh);
+        var (x0, y0, x1, y1) = (pixels.X, pixels.Y, pixels.X + pixels.Width, pixels.Y + pixels.Height);
+        _batch.SetNearest(true);
+        _batch.Add(copy, Canvas(x0, y1), Canvas(x0, y0), Canvas(x1, y0), Canvas(x1, y1), 0, 0, 1, 1, color);
+        _batch.SetNearest(false);
+        return true;
     }
 
     /// <summary>
@@ -569,5 +607,6 @@ public sealed class SceneRenderer : IDisposable
         _batch.Dispose();
         _hole?.Dispose();
         _sprites.Dispose();
+        _copies.Dispose();
     }
 }
