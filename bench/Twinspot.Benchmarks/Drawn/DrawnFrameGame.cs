@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using GAME_ZY;
 using Microsoft.Xna.Framework.Graphics;
+using Twinspot.Desktop.Hosting;
 using Twinspot.Desktop.Rendering;
 using Twinspot.Desktop.Typography;
 using Twinspot.Engine;
@@ -114,7 +115,9 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
         var started = Stopwatch.GetTimestamp();
         GameLoop.Step(Step);
         _lastStep = Stopwatch.GetElapsedTime(started);
-        if (!_renderer.Prepare(Platform.Scene, _box)) return false;
+        // Idle as the window judges it: a while without input, only endless loops playing.
+        var idle = Platform.Time.Time - _lastInputAt >= DesktopGame.IdleAfter.TotalSeconds && Platform.Tweens.OnlyEndlessLoopsPlaying;
+        if (!_renderer.Prepare(Platform.Scene, _box, idle: idle)) return false;
         _renderer.Draw(_box);
         GraphicsDevice.Present();
         return true;
@@ -122,12 +125,15 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
 
     // How long the last frame's game step took.
     private TimeSpan _lastStep;
+    // When the last click was given, in game time.
+    private double _lastInputAt;
 
     private void Click(Node node)
     {
         var (min, max) = node.LocalRect;
         var at = node.LocalToWorld((min + max) / 2);
         Platform.Input.PointerDown(at);
+        _lastInputAt = Platform.Time.Time;
         Frame();
         Platform.Input.PointerUp(at);
     }
@@ -139,6 +145,7 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
     private void LevelStart(string what)
     {
         var gaps = new List<double>();
+        var copiesBefore = _renderer.Copies.MadeCount;
         var shown = Stopwatch.GetTimestamp();
         TimeSpan startStep = default;
         for (var i = 0; i < 40; i++)
@@ -159,7 +166,7 @@ public sealed class DrawnFrameGame : Microsoft.Xna.Framework.Game
         _out.WriteLine($"level start ({what}): the level's first picture on screen {gaps[0]:0.0} ms after the one before "
             + $"({startStep.TotalMilliseconds:0.0} ms of it the game step), longest gap between pictures after it {gaps.Skip(1).Max():0.0} ms, "
             + $"gaps over 20 ms: {gaps.Count(t => t > 20)} of {gaps.Count}; textures made so far {_renderer.Sprites.Textures.MadeCount}, "
-            + $"pictures decoded so far {_renderer.Sprites.Decodes.DecodeCount}");
+            + $"pictures decoded so far {_renderer.Sprites.Decodes.DecodeCount}, picture copies made {copiesBefore} before it and {_renderer.Copies.MadeCount} so far");
     }
 
     /// <summary>The scene as it stands, drawn by the game's renderer and by the bare loop, each over the same frames.</summary>

@@ -19,7 +19,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Shortest frame: where vertical sync does not hold frames back (Xvfb, some drivers), do not spin the CPU.</summary>
     private static readonly TimeSpan MinFrameTime = TimeSpan.FromSeconds(1.0 / 60.0);
     /// <summary>After this long without input, a screen where only endless loops move counts as idle.</summary>
-    private static readonly TimeSpan IdleAfter = TimeSpan.FromSeconds(0.5);
+    public static readonly TimeSpan IdleAfter = TimeSpan.FromSeconds(0.5);
     /// <summary>Even a still screen is drawn again this often, in case the window system lost what it showed.</summary>
     private static readonly TimeSpan RefreshTime = TimeSpan.FromSeconds(1);
 

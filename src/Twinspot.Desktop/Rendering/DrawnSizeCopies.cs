@@ -13,7 +13,9 @@ namespace Twinspot.Desktop.Rendering;
 /// pixels it covers, and then drawn texel for pixel with nearest sampling, which costs it a good part less.
 /// Making a copy costs a frame about what drawing the picture twice does, so it is made only for a picture that has
 /// stood still at one size for half a second: not while the level slides in, a zoom grows or a window pops open, where
-/// a late frame would show. Once made, it is drawn wherever the picture moves at that size.
+/// a late frame would show. Once made, it is drawn wherever the picture moves at that size. A picture made ahead of
+/// its level (the next level's, read while the menu or the win window shows) is copied at the size the last level's
+/// pictures of its size showed at, in a frame of the idle screen, so the new level slides in drawn from its copies.
 /// </summary>
 public sealed class DrawnSizeCopies : IDisposable
 {
@@ -37,6 +39,9 @@ public sealed class DrawnSizeCopies : IDisposable
     private readonly HashSet<CopyKey> _toMake = new();
     private readonly List<CopyKey> _released = new();
     private readonly List<(RenderTarget2D Texture, long Since)> _spares = new();
+    // The size the last copied picture of each texture size showed at, and the pictures made ahead waiting for theirs.
+    private readonly Dictionary<(int Width, int Height), (Vector4 Uv, int Width, int Height)> _shownAt = new();
+    private readonly List<Texture2D> _expected = new();
     private long _frame;
 
     public DrawnSizeCopies(GraphicsDevice device) => _device = device;
@@ -73,11 +78,18 @@ public sealed class DrawnSizeCopies : IDisposable
         return null;
     }
 
+    /// <summary>A picture's texture made ahead of the frame that shows it: copied in an idle frame if its size has shown before.</summary>
+    public void Expect(Texture2D texture)
+    {
+        if (_shownAt.ContainsKey((texture.Width, texture.Height))) _expected.Add(texture);
+    }
+
     /// <summary>
     /// Starts a drawn frame: makes the copies asked for and lets go of those not drawn lately or whose picture was
     /// released. Called before anything of the frame is drawn, since it draws into textures of its own.
     /// </summary>
-    public void BeginFrame(QuadBatch batch)
+    /// <param name="idle">The frame is one of an idle screen's, where the copies of pictures made ahead are made.</param>
+    public void BeginFrame(QuadBatch batch, bool idle)
     {
         _frame++;
         _standing.NextFrame();
@@ -91,14 +103,29 @@ public sealed class DrawnSizeCopies : IDisposable
         foreach (var (key, copy) in _copies)
             if (key.Source.IsDisposed || _frame - copy.LastDrawn > KeepForFrames) _released.Add(key);
         foreach (var key in _released) Release(key);
-        if (_toMake.Count == 0) return;
+        _expected.RemoveAll(t => t.IsDisposed);
+        if (_toMake.Count == 0 && (!idle || _expected.Count == 0)) return;
         foreach (var key in _toMake)
             if (!key.Source.IsDisposed)
             {
                 _copies[key] = (Make(batch, key), _frame);
+                _shownAt[(key.Source.Width, key.Source.Height)] = (key.Uv, key.Width, key.Height);
                 MadeCount++;
             }
         _toMake.Clear();
+        if (idle)
+        {
+            foreach (var texture in _expected)
+            {
+                var (uv, width, height) = _shownAt[(texture.Width, texture.Height)];
+                var key = new CopyKey(texture, uv, width, height);
+                if (_copies.ContainsKey(key)) continue;
+                // Not yet drawn: kept as long as its picture is, however long the screen idles before the level starts.
+                _copies[key] = (Make(batch, key), long.MaxValue);
+                MadeCount++;
+            }
+            _expected.Clear();
+        }
         _device.SetRenderTarget(null);
     }
 

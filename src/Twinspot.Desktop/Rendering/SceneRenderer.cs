@@ -40,6 +40,8 @@ public sealed class SceneRenderer : IDisposable
     private long _framesDrawn;
     private readonly RedrawGate _gate = new();
     private Letterbox _drawnBox;
+    // Whether the frame being drawn is one of an idle screen's, drawn at a lower rate: a little more work in it does not show.
+    private bool _idle;
     private bool _drawnShaking;
     private Scene? _scene;
     private readonly Occlusion _occlusion = new();
@@ -99,7 +101,7 @@ public sealed class SceneRenderer : IDisposable
         // One decoded picture a frame becomes a texture before it is first shown, once the window shows something:
         // a frame planned is not yet one drawn (the window's very first update draws nothing), and the first frame
         // should not wait for a picture it does not show.
-        if (_framesDrawn > 0) _sprites.MakeOneAhead();
+        if (_framesDrawn > 0 && _sprites.MakeOneAhead() is { } made) _copies.Expect(made);
         _drawList.Build(scene);
         if (++_framesSinceRelease >= ReleaseEveryFrames)
         {
@@ -113,6 +115,7 @@ public sealed class SceneRenderer : IDisposable
         _drawnShaking = shaking;
         _drawnBox = box;
         _scene = scene;
+        _idle = idle;
         return _gate.Check(_drawList, box.Scale, idle);
     }
 
@@ -146,7 +149,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Letterbox box)
     {
         var madeTextures = MakeTextures(box);
-        _copies.BeginFrame(_batch);
+        _copies.BeginFrame(_batch, _idle);
         // The play screen's pictures, clipped and partly covered, take ways through this code the menu does not; they
         // would otherwise be compiled in the level's first frame.
         if (++_framesDrawn == CompileAheadAfterFrames)

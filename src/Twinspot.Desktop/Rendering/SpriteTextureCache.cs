@@ -60,11 +60,13 @@ public sealed class SpriteTextureCache : IDisposable
 
     /// <summary>
     /// Makes the texture of one announced picture whose decode has finished, ahead of its first draw, so the frame
-    /// that first shows it (a level's first) only draws.
+    /// that first shows it (a level's first) only draws. Returns the texture made, if any.
     /// </summary>
-    public void MakeOneAhead()
+    public Texture2D? MakeOneAhead()
     {
-        if (_decodes.TryTakeReady(out var sprite, out var decoded) && Upload(sprite, decoded) is { } made) _cache.AddAhead(sprite, made);
+        if (!_decodes.TryTakeReady(out var sprite, out var decoded) || Upload(sprite, decoded) is not { } made) return null;
+        _cache.AddAhead(sprite, made);
+        return made.Texture;
     }
 
     /// <summary>Releases the textures of pictures no node shows any more.</summary>
