@@ -41,7 +41,8 @@ public sealed class DrawnSizeCopies : IDisposable
     private readonly List<(RenderTarget2D Texture, long Since)> _spares = new();
     // The size the last copied picture of each texture size showed at, and the pictures made ahead waiting for theirs.
     private readonly Dictionary<(int Width, int Height), (Vector4 Uv, int Width, int Height)> _shownAt = new();
-    private readonly List<Texture2D> _expected = new();
+    private readonly List<CopyKey> _expected = new();
+    private static readonly Vector4 WholePicture = new(0, 0, 1, 1);
     private long _frame;
 
     public DrawnSizeCopies(GraphicsDevice device) => _device = device;
@@ -81,7 +82,15 @@ public sealed class DrawnSizeCopies : IDisposable
     /// <summary>A picture's texture made ahead of the frame that shows it: copied in an idle frame if its size has shown before.</summary>
     public void Expect(Texture2D texture)
     {
-        if (_shownAt.ContainsKey((texture.Width, texture.Height))) _expected.Add(texture);
+        if (_shownAt.TryGetValue((texture.Width, texture.Height), out var shown))
+            _expected.Add(new CopyKey(texture, shown.Uv, shown.Width, shown.Height));
+    }
+
+    /// <summary>A whole picture that will show over <paramref name="pixels"/> window pixels: copied in an idle frame if that is worth it.</summary>
+    public void Expect(Texture2D texture, Vector2 pixels)
+    {
+        if (PixelsFor(Vector2.Zero, pixels, new Vector2(texture.Width, texture.Height)) is { } at)
+            _expected.Add(new CopyKey(texture, WholePicture, at.Width, at.Height));
     }
 
     /// <summary>
@@ -103,7 +112,7 @@ public sealed class DrawnSizeCopies : IDisposable
         foreach (var (key, copy) in _copies)
             if (key.Source.IsDisposed || _frame - copy.LastDrawn > KeepForFrames) _released.Add(key);
         foreach (var key in _released) Release(key);
-        _expected.RemoveAll(t => t.IsDisposed);
+        _expected.RemoveAll(k => k.Source.IsDisposed);
         if (_toMake.Count == 0 && (!idle || _expected.Count == 0)) return;
         foreach (var key in _toMake)
             if (!key.Source.IsDisposed)
@@ -115,10 +124,8 @@ public sealed class DrawnSizeCopies : IDisposable
         _toMake.Clear();
         if (idle)
         {
-            foreach (var texture in _expected)
+            foreach (var key in _expected)
             {
-                var (uv, width, height) = _shownAt[(texture.Width, texture.Height)];
-                var key = new CopyKey(texture, uv, width, height);
                 if (_copies.ContainsKey(key)) continue;
                 // Not yet drawn: kept as long as its picture is, however long the screen idles before the level starts.
                 _copies[key] = (Make(batch, key), long.MaxValue);

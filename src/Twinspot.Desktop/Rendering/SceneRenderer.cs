@@ -55,6 +55,10 @@ public sealed class SceneRenderer : IDisposable
     private bool[] _opaque = new bool[256];
     private readonly List<PixelRect> _aroundCore = new();
     private readonly DrawnSizeCopies _copies;
+    // The window pixels pictures read ahead will show over, told before their textures are made.
+    private readonly Dictionary<ulong, Vector2> _shownSizes = new();
+    // A level's pictures are a handful; sizes told for pictures whose decode was dropped are not kept past that.
+    private const int MaxShownSizes = 8;
 
     /// <param name="decodes">Decodes started before the window opened, if any.</param>
     public SceneRenderer(GraphicsDevice device, TextTextureCache text, PictureDecodes? decodes = null)
@@ -65,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
         _sprites = new SpriteTextureCache(device, decodes);
         _copies = new DrawnSizeCopies(device);
         PicturePrefetch.Listener = _sprites.Prefetch;
+        PicturePrefetch.ShownSizeListener = ExpectShownAt;
     }
 
     // Back buffer height less the real surface's, for the current frame.
@@ -101,7 +106,11 @@ public sealed class SceneRenderer : IDisposable
         // One decoded picture a frame becomes a texture before it is first shown, once the window shows something:
         // a frame planned is not yet one drawn (the window's very first update draws nothing), and the first frame
         // should not wait for a picture it does not show.
-        if (_framesDrawn > 0 && _sprites.MakeOneAhead() is { } made) _copies.Expect(made);
+        if (_framesDrawn > 0 && _sprites.MakeOneAhead() is { } made)
+        {
+            if (_shownSizes.Remove(made.Sprite.ContentKey, out var pixels)) _copies.Expect(made.Texture, pixels);
+            else _copies.Expect(made.Texture);
+        }
         _drawList.Build(scene);
         if (++_framesSinceRelease >= ReleaseEveryFrames)
         {
@@ -441,6 +450,27 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// A picture read ahead will show in a rectangle of this canvas size when its level starts: its copy at that size
+    /// is made in an idle frame, now if its texture is made already, else once it is.
+    /// </summary>
+    private void ExpectShownAt(Sprite sprite, Vector2 canvasSize, bool preserveAspect)
+    {
+        if (_drawnBox.Scale <= 0f) return;
+        var (min, max) = preserveAspect && sprite is { Width: > 0, Height: > 0 }
+            ? FitAspect(Vector2.Zero, canvasSize, sprite.Width / (float)sprite.Height)
+            : (Vector2.Zero, canvasSize);
+        var pixels = (max - min) * _drawnBox.Scale;
+        if (_sprites.Textures.Peek(sprite, false) is { } made) _copies.Expect(made, pixels);
+        else
+        {
+            // Where several images show one picture, the largest is the one worth a copy.
+            if (_shownSizes.TryGetValue(sprite.ContentKey, out var told) && told.X * told.Y >= pixels.X * pixels.Y) return;
+            if (_shownSizes.Count >= MaxShownSizes) _shownSizes.Clear();
+            _shownSizes[sprite.ContentKey] = pixels;
+        }
+    }
+
+    /// <summary>
     /// Draws a large picture shown smaller than its texture from its copy at the size it shows, texel for pixel, placed
     /// on whole pixels; false when it has no copy (yet). At rest the copy lies within half a pixel of where the
     /// picture would be drawn; moving, it steps by whole pixels.
@@ -607,6 +637,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         if (PicturePrefetch.Listener == _sprites.Prefetch) PicturePrefetch.Listener = null;
+        if (PicturePrefetch.ShownSizeListener == ExpectShownAt) PicturePrefetch.ShownSizeListener = null;
         _batch.Dispose();
         _hole?.Dispose();
         _sprites.Dispose();

@@ -60,13 +60,13 @@ public sealed class SpriteTextureCache : IDisposable
 
     /// <summary>
     /// Makes the texture of one announced picture whose decode has finished, ahead of its first draw, so the frame
-    /// that first shows it (a level's first) only draws. Returns the texture made, if any.
+    /// that first shows it (a level's first) only draws. Returns the picture and the texture made, if any.
     /// </summary>
-    public Texture2D? MakeOneAhead()
+    public (Sprite Sprite, Texture2D Texture)? MakeOneAhead()
     {
         if (!_decodes.TryTakeReady(out var sprite, out var decoded) || Upload(sprite, decoded) is not { } made) return null;
         _cache.AddAhead(sprite, made);
-        return made.Texture;
+        return (sprite, made.Texture);
     }
 
     /// <summary>Releases the textures of pictures no node shows any more.</summary>

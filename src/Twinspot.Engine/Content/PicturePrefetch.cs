@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Twinspot.Engine;
 
 /// <summary>
@@ -8,6 +10,16 @@ namespace Twinspot.Engine;
 public static class PicturePrefetch
 {
     public static Action<Sprite>? Listener { get; set; }
+
+    /// <summary>Told the canvas size a picture read ahead will show at once its level starts (see <see cref="ShowsAt"/>).</summary>
+    public static Action<Sprite, Vector2, bool>? ShownSizeListener { get; set; }
+
+    /// <summary>
+    /// Tells the drawing side the canvas size of the rectangle a picture read ahead will be shown in when its level
+    /// starts (fitted to the picture's shape within it when <paramref name="preserveAspect"/>), so it can get the
+    /// picture ready for that size while the screen before idles. On the main thread.
+    /// </summary>
+    public static void ShowsAt(Sprite sprite, Vector2 canvasSize, bool preserveAspect) => ShownSizeListener?.Invoke(sprite, canvasSize, preserveAspect);
 
     // Where this thread's announcements are kept instead of passed on, while it reads for the main thread.
     [ThreadStatic] private static List<Sprite>? _kept;

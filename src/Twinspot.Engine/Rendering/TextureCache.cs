@@ -60,6 +60,9 @@ public sealed class TextureCache<TTexture> : IDisposable where TTexture : class
 
     public bool Contains(TextureKey key) => _entries.ContainsKey(key);
 
+    /// <summary>The texture of a picture in a look if it is held, neither made nor counted as drawn (one made ahead stays so).</summary>
+    public TTexture? Peek(Sprite sprite, bool grey) => _entries.TryGetValue(TextureKey.Of(sprite, grey), out var entry) ? entry.Made?.Texture : null;
+
     /// <summary>The texture of a picture in a look, made on first use; null when it cannot be made.</summary>
     public TTexture? Get(Sprite sprite, bool grey) => Entry(sprite, grey)?.Texture;
 

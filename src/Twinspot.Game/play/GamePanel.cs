@@ -9,6 +9,8 @@ public sealed class GamePanel : Behaviour
 {
     private const float ZoomScale = 2f;
     private const float SlideDistance = 1500f;
+    /// <summary>Each copy of the level is shown a little larger than the level was made.</summary>
+    internal const float CopyScale = 1.03f;
 
     public Button tipButton = null!;
     public Button backMenuButton = null!;
@@ -84,7 +86,7 @@ public sealed class GamePanel : Behaviour
 
         foreach (var root in new[] { first, copy2 })
         {
-            root.SetUniformScale(1.03f);
+            root.SetUniformScale(CopyScale);
             // Each copy is its own frame: a zoomed picture never draws over its twin or the bars.
             if (root.GetComponent<ClipRect>() == null) root.AddComponent<ClipRect>();
         }

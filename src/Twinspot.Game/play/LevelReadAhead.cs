@@ -1,3 +1,4 @@
+using System.Numerics;
 using Twinspot.Engine;
 
 namespace GAME_ZY;
@@ -64,6 +65,26 @@ internal sealed class LevelReadAhead
         _reads = reads;
         _readFrom = source;
         PicturePrefetch.AnnounceAll(announced);
+        TellShownSizes(reads.Peek());
+    }
+
+    /// <summary>
+    /// Tells the drawing side the sizes the level's pictures will show at, placed as a start places a copy (under the
+    /// play screen's stage, enlarged by <see cref="GamePanel.CopyScale"/>), so it can get them ready while the screen
+    /// before idles.
+    /// </summary>
+    private static void TellShownSizes(Node template)
+    {
+        if (AppManager.instance.gamePanel?.GetChild("Stage") is not { } stage) return;
+        if (!Matrix3x2.Invert(template.LocalMatrix, out var fromRoot)) return;
+        var placed = Matrix3x2.CreateScale(GamePanel.CopyScale) * stage.WorldMatrix;
+        foreach (var image in template.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (image.Sprite is not { } sprite) continue;
+            var shown = image.Node.WorldMatrix * fromRoot * placed;
+            var (min, max) = image.Node.LocalRect;
+            PicturePrefetch.ShowsAt(sprite, Vector2.Abs(Vector2.TransformNormal(max - min, shown)), image.PreserveAspect);
+        }
     }
 
     /// <summary>Reads held for the next start.</summary>

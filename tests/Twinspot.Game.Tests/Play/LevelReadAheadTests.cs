@@ -74,6 +74,30 @@ public sealed class LevelReadAheadTests : IDisposable
     }
 
     [Fact]
+    public void While_the_menu_idles_the_drawing_side_is_told_the_size_the_level_s_picture_will_show_at()
+    {
+        var told = new List<(ulong Picture, Vector2 Size)>();
+        PicturePrefetch.ShownSizeListener = (sprite, size, _) => told.Add((sprite.ContentKey, size));
+        try
+        {
+            using var game = new PlayFixture(level: Level, levels: _levels);
+            IdleUntilRead(game);
+            game.StartLevel();
+
+            var picture = game.Panel.item1.Node;
+            var (min, max) = picture.LocalRect;
+            var shown = Vector2.Abs(Vector2.TransformNormal(max - min, picture.WorldMatrix));
+            var sprite = picture.GetComponent<Image>()!.Sprite!;
+            // Its spots may show the same picture, smaller: the picture's own size is among those told.
+            Assert.Contains(told, t => t.Picture == sprite.ContentKey && Vector2.Distance(t.Size, shown) < 0.01f);
+        }
+        finally
+        {
+            PicturePrefetch.ShownSizeListener = null;
+        }
+    }
+
+    [Fact]
     public void While_the_win_window_shows_the_next_level_is_read_and_Continue_starts_from_those_reads()
     {
         using var game = new PlayFixture(level: Level - 1, levels: _levels).StartLevel();

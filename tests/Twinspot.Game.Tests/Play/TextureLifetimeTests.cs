@@ -140,6 +140,8 @@ public class TextureLifetimeTests
         var next = new Sprite("next level", 1, 1, [7]);
         var ahead = new MadeTexture<object>(new object(), PictureOpacity.Opaque, 1);
         cache.AddAhead(next, ahead);
+        // Looking at it is not drawing it: it goes on waiting for its level.
+        Assert.Same(ahead.Texture, cache.Peek(next, false));
 
         for (var round = 0; round < 5; round++)
         {
