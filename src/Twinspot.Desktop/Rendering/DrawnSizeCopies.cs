@@ -14,8 +14,9 @@ namespace Twinspot.Desktop.Rendering;
 /// Making a copy costs a frame about what drawing the picture twice does, so it is made only for a picture that has
 /// stood still at one size for half a second: not while the level slides in, a zoom grows or a window pops open, where
 /// a late frame would show. Once made, it is drawn wherever the picture moves at that size. A picture made ahead of
-/// its level (the next level's, read while the menu or the win window shows) is copied at the size the last level's
-/// pictures of its size showed at, in a frame of the idle screen, so the new level slides in drawn from its copies.
+/// its level (the next level's, read while the menu or the win window shows) is copied in a frame of the idle screen,
+/// at the size its read says it will show at or else the size the last level's pictures of its size showed at, so the
+/// new level slides in drawn from its copies.
 /// </summary>
 public sealed class DrawnSizeCopies : IDisposable
 {
@@ -139,7 +140,7 @@ public sealed class DrawnSizeCopies : IDisposable
     /// <summary>Makes and drops a one-texel copy, so the driver has built the program that makes copies before one is needed.</summary>
     public void WarmUp(QuadBatch batch)
     {
-        Make(batch, new CopyKey(batch.White, new Vector4(0, 0, 1, 1), 1, 1)).Dispose();
+        Make(batch, new CopyKey(batch.White, WholePicture, 1, 1)).Dispose();
         _device.SetRenderTarget(null);
     }
 
