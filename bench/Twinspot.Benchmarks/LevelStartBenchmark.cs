@@ -9,8 +9,8 @@ namespace Twinspot.Benchmarks;
 
 /// <summary>
 /// A level start as the play screen runs it: two template loads from the bundle, placing both copies,
-/// setting up their spots, the slide-in, the backdrop taking the level's picture, and the pictures decoded
-/// ready for their textures; against decoding the level's distinct pictures once. Warm.
+/// setting up their spots, the slide-in, the backdrop taking the level's picture, the frame after it, and the pictures
+/// decoded ready for their textures; against decoding the level's distinct pictures once. Warm.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelStartBenchmark
@@ -45,6 +45,9 @@ public class LevelStartBenchmark
         {
             _panel.InitGame();
             _backdrop.ReloadBg();
+            // The frame after the start gives the new copies their first update, as the window's next frame does;
+            // without it every start's copies would wait for a frame that never comes, and pile up.
+            GameLoop.Step(HeadlessHost.DefaultStep);
         }
         finally
         {
@@ -53,6 +56,16 @@ public class LevelStartBenchmark
         var bytes = 0;
         foreach (var sprite in DistinctPictures()) bytes += decodes.Take(sprite, grey: false).Pixels!.Rgba.Length;
         return bytes;
+    }
+
+    /// <summary>The same start and its next frame with no decoding: what the start costs apart from its pictures.</summary>
+    [Benchmark]
+    public int InitGame()
+    {
+        _panel.InitGame();
+        _backdrop.ReloadBg();
+        GameLoop.Step(HeadlessHost.DefaultStep);
+        return 0;
     }
 
     /// <summary>The reference: the same distinct pictures decoded once each, side by side, by the same decoder.</summary>
