@@ -23,6 +23,7 @@ public sealed class AdsHouseAdvertWindowTests : IDisposable
         game.WaitFor("menu.png", s => GameWindow.MenuShown(s, _at), "the menu's start button").Dispose();
         game.Click(_at.Start);
         game.WaitFor("level.png", s => GameWindow.LevelShown(s, _at), "the hint button").Dispose();
+        game.WaitForRewardedAdvert();
         game.Click(_at.Tip);
 
         game.WaitUntilSteady("advert.png", new Area(_at.AdvertPanel, new Vector2(200, 40)), "the advert card", CardShown).Dispose();

@@ -145,6 +145,7 @@ public sealed class GamePlayWindowTests : IClassFixture<SharedDisplay>
         using var game = StartLevel(folder, "always");
         using var before = game.Capture("before-hint.png");
 
+        game.WaitForRewardedAdvert();
         game.Click(_at.Tip);
         WatchRewardedAdvert(game, "advert-for-hint.png");
         game.WaitFor("hint.png", s => !AdvertShown(s), "the game after the advert").Dispose();

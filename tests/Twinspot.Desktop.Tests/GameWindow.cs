@@ -167,6 +167,13 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static bool RewardNoted(Screenshot s, GameLayoutProbe at) => s.Share(at.AdvertRewardNote, ScreenMeasures.IsTeal) > 0.1;
 
+    /// <summary>
+    /// Waits until the game has its first rewarded advert ready. It loads a second or so of game time after the start,
+    /// later on a loaded machine; a hint tapped before that is answered with "no video yet", as a player's would be.
+    /// </summary>
+    public void WaitForRewardedAdvert() =>
+        Poll.Until(() => Output.Contains("HandleRewardedAdLoaded event received"), "the game's first rewarded advert to load");
+
     /// <summary>Asks the game to quit as the window's close button does (SIGTERM) and waits for it to end.</summary>
     public void Close()
     {
