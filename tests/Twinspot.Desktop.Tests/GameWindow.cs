@@ -34,7 +34,18 @@ public sealed class GameWindow : IDisposable
         _process.ErrorDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
-        Poll.Until(WindowShown, "the game's window");
+        try
+        {
+            Poll.Until(WindowShown, "the game's window");
+        }
+        catch (Exception e)
+        {
+            // No test holds this window to dispose of it: left running, the game would go on drawing on the shared
+            // display under the tests that follow.
+            Dispose();
+            if (e is TimeoutException) throw new TimeoutException($"{e.Message} The game printed: {Output}", e);
+            throw;
+        }
     }
 
     private bool WindowShown()
