@@ -117,12 +117,21 @@ public static class Program
         Task<ExecutionContext> session, Task storeOpened)
     {
         WindowIdentity.Apply();
+        NativeEnvironment.SetDefault("SDL_VIDEODRIVER", DisplayCheck.OnScreenDrivers);
         using var game = new DesktopGame(options, fonts, fontsWarm, ahead, session);
         Task.WaitAny(storeOpened, session);
         if (session.IsFaulted && StartFailureCode(session.Exception!.InnerException!) is { } refused) return refused;
         using var termWindow = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
         using var interruptWindow = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
-        game.Run();
+        try
+        {
+            game.Run();
+        }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException)
+        {
+            Console.Error.WriteLine(DisplayCheck.CannotOpen(Environment.GetEnvironmentVariable));
+            return CannotStart;
+        }
         if (game.StartFailure is { } failure)
         {
             if (StartFailureCode(failure) is { } code) return code;

@@ -32,6 +32,20 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_does_not_answer_is_reported_instead_of_running_with_no_window()
+    {
+        // A display number no server listens on: the window library must not fall back to drawing off screen.
+        var start = Tools.GameStart(":" + Environment.ProcessId % 1000 + 7000, "--data-dir", Path.Combine(_dir, "unreachable"), "--no-audio");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        var (code, output) = Tools.Run(start, TimeSpan.FromSeconds(60));
+
+        Assert.Equal(1, code);
+        Assert.Contains("could not open its window", output);
+        Assert.Contains("--headless", output);
+        Assert.DoesNotContain("First frame drawn", output);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_run_line_for_line()
     {
         string Summary(string saves)
