@@ -35,7 +35,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void A_display_that_does_not_answer_is_reported_instead_of_running_with_no_window()
     {
         // A display number no server listens on: the window library must not fall back to drawing off screen.
-        var start = Tools.GameStart(":" + Environment.ProcessId % 1000 + 7000, "--data-dir", Path.Combine(_dir, "unreachable"), "--no-audio");
+        var start = Tools.GameStart($":{7000 + Environment.ProcessId % 1000}", "--data-dir", Path.Combine(_dir, "unreachable"), "--no-audio");
         start.Environment.Remove("WAYLAND_DISPLAY");
         var (code, output) = Tools.Run(start, TimeSpan.FromSeconds(60));
 

@@ -23,7 +23,7 @@ public static class DisplayCheck
     {
         var named = new[] { "DISPLAY", "WAYLAND_DISPLAY" }.Where(n => !string.IsNullOrEmpty(environment(n))).Select(n => $"{n}={environment(n)}");
         return $"Twinspot could not open its window on the display it was given ({string.Join(", ", named)}): " +
-               "no display server answered there. Check that the display is running and that this user may use it, " +
+               "no display server answered there, or it offered no OpenGL window. Check that the display is running and that this user may use it, " +
                "or add --headless to run the game without a window.";
     }
 }

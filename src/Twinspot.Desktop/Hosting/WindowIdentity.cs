@@ -9,10 +9,7 @@ public static class WindowIdentity
 {
     public const string WindowClass = "twinspot";
 
-    /// <summary>
-    /// Called before the window exists. SDL reads these from the C environment, which .NET's own
-    /// Environment.SetEnvironmentVariable does not change; a player's own setting is left as it is.
-    /// </summary>
+    /// <summary>Called before the window exists, which is when SDL reads them.</summary>
     public static void Apply()
     {
         // Where they cannot be set, SDL uses the program's name, which is right for the installed game.
